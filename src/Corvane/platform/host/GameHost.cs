@@ -1,0 +1,166 @@
+using Corvane.Platform.Input;
+using Corvane.Platform.Resources;
+using Corvane.Platform.Storage;
+
+namespace Corvane.Platform;
+
+/// <summary>
+/// Runs the frame loop of the game on a backend and owns the services the game's static managers route to:
+/// time, tasks, screens, input, preferences, resources, settings, log and random numbers.
+/// One host is current at a time; tests create a headless host per test.
+/// </summary>
+public sealed partial class GameHost : IDisposable
+{
+    public const float ReferenceWidth = 1920f;
+    public const float ReferenceHeight = 1080f;
+
+    private static GameHost? _current;
+    private readonly Dictionary<Type, object> _services = new();
+    private readonly double _fixedStep;
+
+    public GameHost(IHostBackend backend, GameHostOptions options)
+    {
+        Backend = backend;
+        Options = options;
+        DataFolder = Platform.DataFolder.Resolve(options.DataFolder);
+        Directory.CreateDirectory(DataFolder);
+        Log = new DevLog(Path.Combine(DataFolder, "corvane.log"), options.EchoLog);
+        var resourceRoot = options.ResourceRoot ?? ResourceStore.DefaultRoot;
+        Resources = new ResourceStore(resourceRoot);
+        Settings = GameSettings.Load(Path.Combine(resourceRoot, GameSettings.FileName), Path.Combine(DataFolder, GameSettings.FileName), Log);
+        Prefs = new PreferenceStore(options.InMemoryPreferences ? null : Path.Combine(DataFolder, PreferenceStore.FileName), Log);
+        Random = new GameRandom(options.Seed);
+        Time = new GameTime();
+        Tasks = new TaskRunner(Time);
+        Screens = new ScreenManager(this);
+        _fixedStep = 1.0 / Math.Round(1.0 / options.FixedDeltaTime);
+        foreach (var def in options.Screens) Screens.Register(def);
+        _current = this;
+    }
+
+    /// <summary>The host the game's static managers use.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static GameHost? CurrentOrNull => _current;
+
+    /// <summary>Makes a headless host: no window, fixed 1/60 s frames, input injected by the caller.</summary>
+    public static GameHost Headless(GameHostOptions options) => new(new HeadlessBackend(), options);
+
+    public IHostBackend Backend { get; }
+    public GameHostOptions Options { get; }
+    public string DataFolder { get; }
+    public DevLog Log { get; }
+    public ResourceStore Resources { get; }
+    public GameSettings Settings { get; }
+    public PreferenceStore Prefs { get; }
+    public GameRandom Random { get; }
+    public GameTime Time { get; }
+    public TaskRunner Tasks { get; }
+    public ScreenManager Screens { get; }
+    public InputState Input { get; } = new();
+    public InputDispatcher Dispatcher { get; } = new();
+
+    /// <summary>Raised when the application loses the focus.</summary>
+    public event Action? FocusLost;
+
+    /// <summary>Raised once when the application quits, before the store is saved.</summary>
+    public event Action? Quitting;
+
+    internal Dictionary<Type, object> SingletonCache { get; } = new();
+
+    /// <summary>A per-host service created on first use; static managers keep their state here.</summary>
+    public T Service<T>() where T : class, new()
+    {
+        if (_services.TryGetValue(typeof(T), out var s)) return (T)s;
+        var created = new T();
+        _services[typeof(T)] = created;
+        return created;
+    }
+
+    /// <summary>Replaces or installs a service.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public bool TryGetService<T>(out T? service) where T : class
+    {
+        service = _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+        return service != null;
+    }
+
+    /// <summary>Builds and shows a screen at once.</summary>
+    public Screen LoadScreen(string name)
+    {
+        var def = Screens.Definition(name) ?? throw new ArgumentException($"No screen named {name}", nameof(name));
+        _current = this;
+        return Screens.SwitchNow(def);
+    }
+
+    /// <summary>
+    /// Runs one frame: input and gestures; components' per-frame work; tasks waiting for a frame or for time;
+    /// animations and their events; drawing; tasks waiting for the end of the frame; deferred destroys and the
+    /// screen switch.
+    /// </summary>
+    public void Frame(float? deltaTime = null)
+    {
+        _current = this;
+        var dt = deltaTime ?? (float)_fixedStep;
+        Time.BeginFrame(dt);
+        if (deltaTime == null) Time.SetExact(Time.FrameCount * _fixedStep);
+
+        Backend.PollInput(Input);
+        var screen = Screens.Active;
+        if (screen != null)
+        {
+            Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize);
+            Backend.SetHandCursor(Dispatcher.Hovered != null);
+            screen.StartAndUpdate(dt);
+        }
+        Tasks.ResumeFrameAndTime();
+        Screens.Active?.AdvanceAnimators(dt);
+        if (Backend.Graphics is { } g && Screens.Active is { } drawn) WidgetTreeRenderer.Draw(drawn, g, Backend.WindowSize);
+        Tasks.ResumeEndOfFrame();
+        Screens.Active?.ApplyDestroys();
+        Screens.EndOfFrame();
+        Input.EndFrame();
+    }
+
+    /// <summary>Runs fixed frames until the given game time has passed.</summary>
+    public void Advance(float seconds)
+    {
+        var frames = (int)Math.Round(seconds / _fixedStep);
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the frame limit.</summary>
+    public bool AdvanceUntil(Func<bool> condition, int maxFrames = 3600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Frame();
+        }
+        return condition();
+    }
+
+    /// <summary>The application lost the focus.</summary>
+    public void NotifyFocusLost()
+    {
+        _current = this;
+        FocusLost?.Invoke();
+    }
+
+    /// <summary>The application is quitting: quit handlers run, then the store is saved.</summary>
+    public void NotifyQuit()
+    {
+        _current = this;
+        Quitting?.Invoke();
+        Prefs.SaveIfDirty();
+    }
+
+    public void Dispose()
+    {
+        Screens.Active?.DestroyAll();
+        foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
+        Log.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,29 @@
+namespace Corvane.Platform;
+
+/// <summary>How a host is set up: where data lives, which language, which random seed, which screens.</summary>
+public sealed class GameHostOptions
+{
+    /// <summary>The data folder; null = the per-user default (or $CORVANE_DATA_DIR).</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>Keep preferences in memory only (no file); for benchmarks.</summary>
+    public bool InMemoryPreferences { get; init; }
+
+    /// <summary>Forces the language ("English", "French", "Spanish"); null = stored choice or the user's culture.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Seed of the host's random generator; null = from the clock.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>The packaged resource folder; null = Resources beside the binaries.</summary>
+    public string? ResourceRoot { get; init; }
+
+    /// <summary>The screens the host knows.</summary>
+    public IReadOnlyList<ScreenDefinition> Screens { get; init; } = Array.Empty<ScreenDefinition>();
+
+    /// <summary>Echo developer log lines to stderr.</summary>
+    public bool EchoLog { get; init; } = true;
+
+    /// <summary>Fixed frame duration of the headless host, seconds.</summary>
+    public float FixedDeltaTime { get; init; } = 1f / 60f;
+}

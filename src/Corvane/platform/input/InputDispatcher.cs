@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Corvane.Platform.Input;
+
+/// <summary>Feeds the pointer to the gesture recognizer and delivers each gesture to the widget under it.</summary>
+public sealed class InputDispatcher
+{
+    private readonly GestureRecognizer _recognizer = new();
+    private readonly List<Gesture> _gestures = new();
+    private Widget? _longPressTarget;
+
+    /// <summary>The control under the pointer this frame, if any.</summary>
+    public Widget? Hovered { get; private set; }
+
+    internal void Process(Screen screen, InputState input, double time, Vector2 windowSize)
+    {
+        var canvasPoint = ToCanvas(screen, input.PointerPosition, windowSize);
+        _gestures.Clear();
+        _recognizer.Feed(time, canvasPoint, input.PointerDown, _gestures);
+        foreach (var g in _gestures) Deliver(screen, g, windowSize);
+        var hover = HitTester.Pick(screen, canvasPoint, ToWorld(screen, input.PointerPosition, windowSize));
+        Hovered = HitTester.IsControl(hover) ? hover : null;
+    }
+
+    private void Deliver(Screen screen, Gesture g, Vector2 windowSize)
+    {
+        var startPx = g.Start * (windowSize.Y / GameHost.ReferenceHeight);
+        var picked = HitTester.Pick(screen, g.Start, ToWorld(screen, startPx, windowSize));
+        switch (g.Kind)
+        {
+            case GestureKind.Press:
+                HitTester.Receiver<IPressReceiver>(picked)?.OnPress();
+                break;
+            case GestureKind.Tap:
+                HitTester.Receiver<ITapReceiver>(picked)?.OnTap();
+                break;
+            case GestureKind.Swipe:
+                if (picked != null) HitTester.Receiver<ISwipeReceiver>(picked)?.OnSwipe(g.Direction, picked);
+                break;
+            case GestureKind.LongPressStart:
+                _longPressTarget = picked;
+                HitTester.Receiver<ILongPressReceiver>(picked)?.OnLongPressStart();
+                break;
+            case GestureKind.LongPressHeld:
+                HitTester.Receiver<ILongPressReceiver>(_longPressTarget)?.OnLongPressHeld();
+                break;
+            case GestureKind.LongPressEnd:
+                HitTester.Receiver<ILongPressReceiver>(_longPressTarget)?.OnLongPressEnd();
+                _longPressTarget = null;
+                break;
+        }
+    }
+
+    /// <summary>Window pixels to canvas units.</summary>
+    public static Vector2 ToCanvas(Screen screen, Vector2 px, Vector2 windowSize) =>
+        windowSize.Y <= 0 ? px : px / (windowSize.Y / GameHost.ReferenceHeight);
+
+    /// <summary>Window pixels to world units through the camera (y up).</summary>
+    public static Vector2 ToWorld(Screen screen, Vector2 px, Vector2 windowSize)
+    {
+        var (l, r, b, t) = screen.Camera.Projection;
+        if (windowSize.X <= 0 || windowSize.Y <= 0) return Vector2.Zero;
+        return new Vector2(l + px.X / windowSize.X * (r - l), t - px.Y / windowSize.Y * (t - b));
+    }
+
+    /// <summary>A point of a widget's rectangle to window pixels.</summary>
+    public static Vector2 ToPixels(Screen screen, Widget w, Vector2 point, Vector2 windowSize)
+    {
+        if (!w.InWorld) return point * (windowSize.Y / GameHost.ReferenceHeight);
+        var (l, r, b, t) = screen.Camera.Projection;
+        return new Vector2((point.X - l) / (r - l) * windowSize.X, (t - point.Y) / (t - b) * windowSize.Y);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Collections;
+
+namespace Corvane.Platform;
+
+/// <summary>
+/// Runs the tasks of all components: steps them when their wait is over, in the order they were started.
+/// A task stopped while waiting never resumes; stopping is the only cancellation.
+/// </summary>
+public sealed class TaskRunner
+{
+    private const double TimeEpsilon = 1e-6;
+    private readonly List<TaskHandle> _tasks = new();
+    private readonly List<TaskHandle> _snapshot = new();
+    private readonly GameTime _time;
+
+    internal TaskRunner(GameTime time) => _time = time;
+
+    /// <summary>Tasks currently alive, for diagnostics and tests.</summary>
+    public int Count => _tasks.Count;
+
+    public int CountFor(Component owner) => _tasks.Count(t => t.Owner == owner);
+
+    internal TaskHandle Start(Component owner, IEnumerator routine)
+    {
+        var handle = new TaskHandle(owner, routine);
+        _tasks.Add(handle);
+        Step(handle);
+        return handle;
+    }
+
+    internal void Stop(TaskHandle handle)
+    {
+        handle.IsRunning = false;
+        _tasks.Remove(handle);
+    }
+
+    internal void StopAll(Component owner)
+    {
+        for (var i = _tasks.Count - 1; i >= 0; i--)
+        {
+            if (_tasks[i].Owner != owner) continue;
+            _tasks[i].IsRunning = false;
+            _tasks.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Resumes tasks waiting for a frame or for game time that has now passed.</summary>
+    internal void ResumeFrameAndTime() => Resume(false);
+
+    /// <summary>Resumes tasks waiting for the end of the frame.</summary>
+    internal void ResumeEndOfFrame() => Resume(true);
+
+    private void Resume(bool endOfFrame)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_tasks);
+        var now = _time.Time;
+        foreach (var t in _snapshot)
+        {
+            if (!t.IsRunning) continue;
+            var due = endOfFrame
+                ? t.WaitKind == TaskWaitKind.EndOfFrame
+                : (t.WaitKind == TaskWaitKind.Frame && t.WaitSetOnFrame < _time.FrameCount)
+                  || (t.WaitKind == TaskWaitKind.Time && now + TimeEpsilon >= t.ResumeAt);
+            if (due) Step(t);
+        }
+        _snapshot.Clear();
+    }
+
+    private void Step(TaskHandle t)
+    {
+        while (t.IsRunning && t.Stack.Count > 0)
+        {
+            var top = t.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                GameHost.Current.Log.Error($"Task of {t.Owner} failed: {e}");
+                Stop(t);
+                return;
+            }
+            if (!t.IsRunning) return;
+            if (!moved) { t.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case null:
+                case Wait.FrameWait:
+                    t.WaitKind = TaskWaitKind.Frame;
+                    t.WaitSetOnFrame = _time.FrameCount;
+                    return;
+                case Wait.EndOfFrameWait:
+                    t.WaitKind = TaskWaitKind.EndOfFrame;
+                    return;
+                case Wait.SecondsWait s:
+                    t.WaitKind = TaskWaitKind.Time;
+                    t.ResumeAt = _time.Time + s.Duration;
+                    return;
+                case IEnumerator nested:
+                    t.Stack.Push(nested);
+                    continue;
+                default:
+                    t.WaitKind = TaskWaitKind.Frame;
+                    t.WaitSetOnFrame = _time.FrameCount;
+                    return;
+            }
+        }
+        if (t.IsRunning) Stop(t);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Corvane.Platform;
+
+/// <summary>
+/// What a task yields to wait: <c>yield return null</c> (or <see cref="Frame"/>) waits one frame,
+/// <see cref="Seconds"/> waits game time, <see cref="EndOfFrame"/> waits until the frame has been drawn.
+/// Yielding another enumerator runs it to its end first.
+/// </summary>
+public abstract class Wait
+{
+    /// <summary>Resumes on the next frame.</summary>
+    public static readonly Wait Frame = new FrameWait();
+
+    /// <summary>Resumes after the current frame has been drawn.</summary>
+    public static readonly Wait EndOfFrame = new EndOfFrameWait();
+
+    /// <summary>Resumes on the first frame at which the given seconds of game time have passed.</summary>
+    public static Wait Seconds(float seconds) => new SecondsWait(seconds);
+
+    internal sealed class FrameWait : Wait { }
+    internal sealed class EndOfFrameWait : Wait { }
+    internal sealed class SecondsWait(float seconds) : Wait { public float Duration { get; } = seconds; }
+}
