@@ -1,0 +1,35 @@
+using Corvane.AppManager;
+using Corvane.Platform;
+
+namespace Corvane.App;
+
+/// <summary>The game's screens and the host set-up every front end (desktop, headless tests, tools) shares.</summary>
+public static class GameScreens
+{
+    /// <summary>Every screen of the game, in build order where it matters.</summary>
+    public static IReadOnlyList<ScreenDefinition> All() => new List<ScreenDefinition>
+    {
+    };
+
+    /// <summary>A host for the game on a backend, with every screen registered and the application state wired.</summary>
+    public static GameHost CreateHost(IHostBackend backend, GameHostOptions options)
+    {
+        var withScreens = new GameHostOptions
+        {
+            DataFolder = options.DataFolder,
+            InMemoryPreferences = options.InMemoryPreferences,
+            Language = options.Language,
+            Seed = options.Seed,
+            ResourceRoot = options.ResourceRoot,
+            EchoLog = options.EchoLog,
+            FixedDeltaTime = options.FixedDeltaTime,
+            Screens = options.Screens.Count > 0 ? options.Screens : All(),
+        };
+        var host = new GameHost(backend, withScreens);
+        ApplicationManager.Wire(host);
+        return host;
+    }
+
+    /// <summary>A headless game host (tests, tools, benchmarks).</summary>
+    public static GameHost Headless(GameHostOptions options) => CreateHost(new HeadlessBackend(), options);
+}

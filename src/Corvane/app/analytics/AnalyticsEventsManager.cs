@@ -1,0 +1,23 @@
+using Corvane.Platform;
+
+namespace Corvane.Analytics;
+
+/// <summary>Sends usage events when they are switched on; never waits and ignores failures.</summary>
+public sealed class AnalyticsEventsManager : Singleton<AnalyticsEventsManager>
+{
+    /// <summary>Whether usage events are sent (from the settings file).</summary>
+    public static bool IsOn => GameHost.CurrentOrNull?.Settings.AnalyticsEnabled ?? false;
+
+    /// <summary>Sends one event named <paramref name="eventName"/> carrying the single entry key → value.</summary>
+    public static void SendEvent(string key, string value, string eventName)
+    {
+        var host = GameHost.CurrentOrNull;
+        if (host == null || !IsOn) return;
+        if (!host.TryGetService<UsageEventSink>(out var sink))
+        {
+            sink = new UsageEventSink(host.DataFolder, host.Settings.AnalyticsEndpoint, host.Log);
+            host.SetService(sink);
+        }
+        sink!.Send(eventName, key, value, host.Settings.ApplicationId);
+    }
+}

@@ -1,0 +1,58 @@
+using System.Text;
+using System.Text.Json;
+using Corvane.Platform;
+
+namespace Corvane.Analytics;
+
+/// <summary>
+/// Records usage events as JSON lines in the data folder and, when an endpoint is configured, posts each one in the
+/// background. Nothing here blocks a frame or fails the game.
+/// </summary>
+public sealed class UsageEventSink : IDisposable
+{
+    private readonly string? _path;
+    private readonly Uri? _endpoint;
+    private readonly DevLog _log;
+    private readonly HttpClient? _http;
+    private readonly List<string> _sent = new();
+
+    public UsageEventSink(string dataFolder, string endpoint, DevLog log)
+    {
+        _log = log;
+        _path = Path.Combine(dataFolder, "usage-events.jsonl");
+        if (Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
+        {
+            _endpoint = uri;
+            _http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+        }
+        else if (!string.IsNullOrWhiteSpace(endpoint))
+        {
+            log.Warn($"Usage endpoint ignored (an https address is required): {endpoint}");
+        }
+    }
+
+    /// <summary>Names of the events recorded so far, oldest first.</summary>
+    public IReadOnlyList<string> Sent => _sent;
+
+    public void Send(string eventName, string key, string value, string applicationId)
+    {
+        _sent.Add(eventName);
+        var line = JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["time"] = DateTime.UtcNow.ToString("O"),
+            ["app"] = applicationId,
+            ["event"] = eventName,
+            ["data"] = new Dictionary<string, string> { [key] = value },
+        });
+        try { File.AppendAllText(_path!, line + "\n"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Warn($"Usage event not recorded: {e.Message}"); }
+        if (_http == null) return;
+        var content = new StringContent(line, Encoding.UTF8, "application/json");
+        _ = _http.PostAsync(_endpoint, content).ContinueWith(t =>
+        {
+            if (t.IsFaulted) _log.Warn($"Usage event not sent: {t.Exception?.GetBaseException().Message}");
+        }, TaskScheduler.Default);
+    }
+
+    public void Dispose() => _http?.Dispose();
+}
