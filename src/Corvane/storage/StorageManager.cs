@@ -1,0 +1,92 @@
+using System.Globalization;
+using Corvane.Language;
+using Corvane.Levels;
+using Corvane.Platform;
+using Corvane.Platform.Storage;
+
+namespace Corvane.Storage;
+
+/// <summary>
+/// The only access to the preference store: every key the game keeps, its default, and when it is flushed.
+/// Every write except <see cref="SaveLastPlayedLevel"/> flushes at once.
+/// </summary>
+public static class StorageManager
+{
+    private static PreferenceStore Store => GameHost.Current.Prefs;
+
+    private static string LevelKey(string packId, int levelIndex, string suffix) =>
+        string.Create(CultureInfo.InvariantCulture, $"{packId}_{levelIndex}_{suffix}");
+
+    private static bool GetBool(string key) => Store.GetInt(key, 0) == 1;
+
+    private static void SetAndFlush(string key, int value) { Store.SetInt(key, value); Store.Save(); }
+
+    private static void SetAndFlush(string key, string value) { Store.SetString(key, value); Store.Save(); }
+
+    /// <summary>Stores a level's best score, stars and active flag; the first star also opens the next level.</summary>
+    public static void SaveLevel(Level level)
+    {
+        var pack = level.Pack!.Id;
+        Store.SetInt(LevelKey(pack, level.Index, "Score"), level.Score);
+        Store.SetInt(LevelKey(pack, level.Index, "Stars"), level.Stars);
+        var active = level.Active ? 1 : 0;
+        Store.SetInt(LevelKey(pack, level.Index, "Active"), active);
+        if (level.Stars == 1) Store.SetInt(LevelKey(pack, level.Index + 1, "Active"), active);
+        Store.Save();
+    }
+
+    public static int GetScore(Level level) => Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Score"), 0);
+    public static int GetStars(Level level) => Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Stars"), 0);
+    public static bool GetActive(Level level) => GetBool(LevelKey(level.Pack!.Id, level.Index, "Active"));
+
+    public static int GetLevelScore(int packId, int levelIndex) =>
+        Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Score"), 0);
+
+    public static int GetLevelStars(int packId, int levelIndex) =>
+        Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Stars"), 0);
+
+    /// <summary>Remembers the last level started in a pack; not flushed until the next write.</summary>
+    public static void SaveLastPlayedLevel(string packId, int levelIndex) => Store.SetInt(packId + "_LastPlayedLevel", levelIndex);
+
+    public static int GetLastPlayedLevel(string packId) => Store.GetInt(packId + "_LastPlayedLevel", -1);
+
+    public static void SaveCurrentPack(string currentPack) => SetAndFlush("CurrentPack", currentPack);
+    public static string GetCurrentPack() => Store.GetString("CurrentPack", "Discoverer");
+
+    public static void SetPackToLoad(int pack) => SetAndFlush("PackToLoad", pack);
+    public static int GetPackToLoad() => Store.GetInt("PackToLoad", -1);
+
+    public static void SetExerciseToPlay(int exercise) => SetAndFlush("ExerciseToPlay", exercise);
+    public static int GetExerciseToPlay() => Store.GetInt("ExerciseToPlay", -1);
+
+    public static void SaveInstrument(string instrument) => SetAndFlush("Active_instrument", instrument);
+    public static string GetInstrument() => Store.GetString("Active_instrument", "Piano");
+
+    public static void SaveNotation(string notation) => SetAndFlush("Active_notation", notation);
+
+    /// <summary>The stored notation; by default letters in English and Latin syllables in every other language.</summary>
+    public static string GetNotation() =>
+        Store.GetString("Active_notation", LanguageManager.Instance?.CurrentLanguage == "English" ? "NotationC" : "NotationDo");
+
+    public static string GetLanguage() => Store.GetString("Language", "");
+
+    /// <summary>Stores the chosen language so it survives restarts.</summary>
+    public static void SaveLanguage(string language) => SetAndFlush("Language", language);
+
+    public static void SetModulation(int modulation) => SetAndFlush("Modulation", modulation);
+
+    public static void SaveTutosActive(int activated) => SetAndFlush("Tutorials", activated);
+    public static int GetTutoActive() => Store.GetInt("Tutorials", 0);
+
+    public static void SetPlayedAppIntro(bool value) => SetAndFlush("PlayedAppIntro", value ? 1 : 0);
+    public static bool GetPlayedAppIntro() => GetBool("PlayedAppIntro");
+
+    public static void SaveComingFromScene(string scene) => SetAndFlush("ComingFromScene", scene);
+    public static string GetComingFromScene() => Store.GetString("ComingFromScene", "Modules");
+
+    public static void SetMiniplayCtaDisplayed(bool value) => SetAndFlush("MiniplayCtaDisplayed", value ? 1 : 0);
+    public static bool GetMiniplayCtaDisplayed() => GetBool("MiniplayCtaDisplayed");
+
+    public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
+    public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);
+}
