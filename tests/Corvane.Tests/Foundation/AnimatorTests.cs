@@ -34,11 +34,12 @@ public sealed class AnimatorTests
 
         anim.SetTrigger("Flip");
         Assert.Equal("Turn", anim.CurrentState);
-        host.Advance(0.125f);
-        Assert.Equal(0.25f, anim.NormalizedTime, 3);
-        Assert.Equal(0.5f, anim.Widget.Scale.X, 2);
+        host.Advance(0.1f);
+        Assert.Equal(0.2f, anim.NormalizedTime, 3);
+        Assert.Equal(0.6f, anim.Widget.Scale.X, 2);
         Assert.Empty(events);
-        host.Advance(0.125f);
+        host.Advance(0.15f);
+        Assert.Equal(0f, anim.Widget.Scale.X, 2);
         Assert.Equal(new[] { "edge" }, events);
         host.Advance(0.25f);
         Assert.Equal(new[] { "edge", "end" }, events);
