@@ -9,6 +9,7 @@ public static class GameScreens
     /// <summary>Every screen of the game, in build order where it matters.</summary>
     public static IReadOnlyList<ScreenDefinition> All() => new List<ScreenDefinition>
     {
+        new Game.MainScreen(),
     };
 
     /// <summary>A host for the game on a backend, with every screen registered and the application state wired.</summary>

@@ -1,0 +1,40 @@
+using Corvane.Common;
+using Corvane.Levels;
+using Corvane.Platform;
+
+namespace Corvane.Game;
+
+/// <summary>
+/// The main screen: the level menu and the game. Built one area at a time; each area adds its widgets and
+/// components under the canvas or the world root.
+/// </summary>
+public sealed class MainScreen : ScreenDefinition
+{
+    public const string ScreenName = "Main";
+
+    public override string Name => ScreenName;
+
+    public override void Build(Screen screen)
+    {
+        BuildManagers(screen);
+        BuildLoader(screen);
+    }
+
+    /// <summary>The screen's managers: content first, then the game core that reads it.</summary>
+    private static void BuildManagers(Screen screen)
+    {
+        var managers = screen.Canvas.AddChild("Managers");
+        managers.AddComponent<LevelManager>();
+        managers.AddComponent<GameManager>();
+    }
+
+    /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>
+    private static void BuildLoader(Screen screen)
+    {
+        var loaderWidget = screen.Canvas.AddChild("Loader");
+        loaderWidget.Stretch(0, 0, 0, 0);
+        var spinner = loaderWidget.AddChild("LoadingSpinner");
+        spinner.Centered(120, 120, 0, 0);
+        loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
+    }
+}
