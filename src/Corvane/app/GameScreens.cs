@@ -15,17 +15,7 @@ public static class GameScreens
     /// <summary>A host for the game on a backend, with every screen registered and the application state wired.</summary>
     public static GameHost CreateHost(IHostBackend backend, GameHostOptions options)
     {
-        var withScreens = new GameHostOptions
-        {
-            DataFolder = options.DataFolder,
-            InMemoryPreferences = options.InMemoryPreferences,
-            Language = options.Language,
-            Seed = options.Seed,
-            ResourceRoot = options.ResourceRoot,
-            EchoLog = options.EchoLog,
-            FixedDeltaTime = options.FixedDeltaTime,
-            Screens = options.Screens.Count > 0 ? options.Screens : All(),
-        };
+        var withScreens = options.Screens.Count > 0 ? options : options with { Screens = All() };
         var host = new GameHost(backend, withScreens);
         ApplicationManager.Wire(host);
         return host;

@@ -1,3 +1,4 @@
+using Corvane.Platform.Audio;
 using Corvane.Platform.Input;
 using Corvane.Platform.Resources;
 using Corvane.Platform.Storage;
@@ -35,6 +36,7 @@ public sealed partial class GameHost : IDisposable
         Screens = new ScreenManager(this);
         _fixedStep = 1.0 / Math.Round(1.0 / options.FixedDeltaTime);
         foreach (var def in options.Screens) Screens.Register(def);
+        if (backend is HeadlessBackend && options.CaptureAudio) Audio = new AudioCapture(Mixer);
         _current = this;
     }
 
@@ -59,6 +61,12 @@ public sealed partial class GameHost : IDisposable
     public ScreenManager Screens { get; }
     public InputState Input { get; } = new();
     public InputDispatcher Dispatcher { get; } = new();
+
+    /// <summary>Sums every audio source; the backend's device (or the headless capture) pulls from it.</summary>
+    public AudioMixer Mixer { get; } = new();
+
+    /// <summary>What the headless host mixed and which clips started on which source; null on a real device.</summary>
+    public AudioCapture? Audio { get; private set; }
 
     /// <summary>Raised when the application loses the focus.</summary>
     public event Action? FocusLost;
@@ -121,6 +129,8 @@ public sealed partial class GameHost : IDisposable
         Screens.Active?.ApplyDestroys();
         Screens.EndOfFrame();
         Input.EndFrame();
+        Mixer.Update();
+        Audio?.Advance(dt);
     }
 
     /// <summary>Runs fixed frames until the given game time has passed.</summary>
@@ -160,6 +170,7 @@ public sealed partial class GameHost : IDisposable
     {
         Screens.Active?.DestroyAll();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
+        Audio?.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }

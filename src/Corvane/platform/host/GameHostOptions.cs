@@ -1,7 +1,7 @@
 namespace Corvane.Platform;
 
 /// <summary>How a host is set up: where data lives, which language, which random seed, which screens.</summary>
-public sealed class GameHostOptions
+public sealed record GameHostOptions
 {
     /// <summary>The data folder; null = the per-user default (or $CORVANE_DATA_DIR).</summary>
     public string? DataFolder { get; init; }
@@ -23,6 +23,9 @@ public sealed class GameHostOptions
 
     /// <summary>Echo developer log lines to stderr.</summary>
     public bool EchoLog { get; init; } = true;
+
+    /// <summary>The headless host keeps what it mixes (tests); off for long runs such as benchmarks.</summary>
+    public bool CaptureAudio { get; init; } = true;
 
     /// <summary>Fixed frame duration of the headless host, seconds.</summary>
     public float FixedDeltaTime { get; init; } = 1f / 60f;

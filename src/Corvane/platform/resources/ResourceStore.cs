@@ -4,7 +4,7 @@ namespace Corvane.Platform.Resources;
 /// Packaged data under the Resources folder next to the binaries, addressed without extension
 /// ("ExercisePacks/1", "keyboards", "Sound/Piano/00-34-Bb1").
 /// </summary>
-public sealed class ResourceStore
+public sealed partial class ResourceStore
 {
     private static readonly string[] TextExtensions = { ".json", ".txt", "" };
 

@@ -1,0 +1,40 @@
+using System.Collections;
+using Corvane.Platform;
+
+namespace Corvane.Tests.Foundation;
+
+/// <summary>A component that writes each lifecycle call into a shared journal.</summary>
+internal sealed class Recorder : Component
+{
+    private readonly List<string> _journal;
+    private readonly string _name;
+
+    public Recorder(List<string> journal, string name)
+    {
+        _journal = journal;
+        _name = name;
+    }
+
+    public int Updates { get; private set; }
+
+    protected override void Awake() => _journal.Add(_name + ".Awake");
+    protected override void OnEnable() => _journal.Add(_name + ".OnEnable");
+    protected override void Start() => _journal.Add(_name + ".Start");
+    protected override void Update(float dt) { if (Updates++ == 0) _journal.Add(_name + ".Update"); }
+    protected override void OnDisable() => _journal.Add(_name + ".OnDisable");
+    protected override void OnDestroy() => _journal.Add(_name + ".OnDestroy");
+
+    public IEnumerator WaitThenMark(float seconds, Action mark)
+    {
+        yield return Wait.Seconds(seconds);
+        mark();
+    }
+}
+
+/// <summary>A screen built from a delegate, for host tests.</summary>
+internal sealed class LambdaScreen(string name, Action<Screen> build, int buildIndex = -1) : ScreenDefinition
+{
+    public override string Name => name;
+    public override int BuildIndex => buildIndex;
+    public override void Build(Screen screen) => build(screen);
+}

@@ -1,0 +1,34 @@
+using Corvane.App;
+using Corvane.Platform;
+
+namespace Corvane.Tests;
+
+/// <summary>Headless hosts on a fresh temporary data folder.</summary>
+public static class TestHosts
+{
+    /// <summary>The small fixture content under Fixtures/Content.</summary>
+    public static string FixtureContent => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Content");
+
+    /// <summary>The game's shipped resources, copied next to the test binaries.</summary>
+    public static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "Resources");
+
+    public static string NewDataFolder()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "corvane-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    /// <summary>A headless host with every game screen, on the fixture content unless another root is given.</summary>
+    public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
+        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null) =>
+        GameScreens.Headless(new GameHostOptions
+        {
+            DataFolder = dataFolder ?? NewDataFolder(),
+            ResourceRoot = resourceRoot ?? FixtureContent,
+            Seed = seed,
+            EchoLog = false,
+            Language = language,
+            Screens = screens ?? Array.Empty<ScreenDefinition>(),
+        });
+}

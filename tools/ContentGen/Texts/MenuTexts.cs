@@ -1,0 +1,51 @@
+namespace Corvane.Tools.ContentGen.Texts;
+
+/// <summary>Texts of the level menu, the burger panel, the pack selection and the profile.</summary>
+internal static class MenuTexts
+{
+    public static IReadOnlyList<Text> All { get; } =
+    [
+        new("game_menu:highscore", "High score", "Meilleur score", "Mejor puntuación"),
+        new("game_menu:level", "Level", "Niveau", "Nivel"),
+        new("game_menu:levels", "Levels", "Niveaux", "Niveles"),
+        new("game_menu:play", "Play", "Jouer", "Jugar"),
+        new("game_menu:locked", "Locked", "Verrouillé", "Bloqueado"),
+        new("game_menu:unlock_hint", "Win a star in the previous level to open this one", "Gagnez une étoile au niveau précédent pour ouvrir celui-ci", "Gana una estrella en el nivel anterior para abrir este"),
+        new("game_menu:stars", "Stars", "Étoiles", "Estrellas"),
+        new("game_menu:first", "First level", "Premier niveau", "Primer nivel"),
+        new("game_menu:last", "Last level reached", "Dernier niveau atteint", "Último nivel alcanzado"),
+        new("game_menu:packs", "Packs", "Packs", "Paquetes"),
+        new("game_menu:tutorial", "Tutorial", "Tutoriel", "Tutorial"),
+        new("game_menu:new_notes", "New note in this level", "Nouvelle note dans ce niveau", "Nota nueva en este nivel"),
+        new("burger:secondary_menu_title", "Packs", "Packs", "Paquetes"),
+        new("burger:secondary_menu_discoverer", "Discoverer", "Découvreur", "Descubridor"),
+        new("burger:secondary_menu_adept", "Adept", "Adepte", "Adepto"),
+        new("burger:secondary_menu_expert", "Expert", "Expert", "Experto"),
+        new("burger:secondary_menu_genius", "Genius", "Génie", "Genio"),
+        new("modules:title", "Choose your pack", "Choisissez votre pack", "Elige tu paquete"),
+        new("modules:subtitle", "Four packs, from your first notes to full chromatic melodies", "Quatre packs, de vos premières notes aux mélodies chromatiques", "Cuatro paquetes, de tus primeras notas a las melodías cromáticas"),
+        new("modules:exercises", "exercises", "exercices", "ejercicios"),
+        new("modules:stars", "stars", "étoiles", "estrellas"),
+        new("modules:tutorial", "Tutorial", "Tutoriel", "Tutorial"),
+        new("modules:profile", "Profile", "Profil", "Perfil"),
+        new("modules:settings", "Settings", "Réglages", "Ajustes"),
+        new("modules:pack1_description", "Your first notes: the tonic, its chord and the first steps of the scale", "Vos premières notes : la tonique, son accord et les premiers degrés de la gamme", "Tus primeras notas: la tónica, su acorde y los primeros grados de la escala"),
+        new("modules:pack2_description", "Minor keys, the harmonic minor and wider leaps", "Le mode mineur, le mineur harmonique et des sauts plus larges", "El modo menor, la menor armónica y saltos más amplios"),
+        new("modules:pack3_description", "Complete scales coloured with chromatic notes", "Des gammes complètes colorées de notes chromatiques", "Escalas completas coloreadas con notas cromáticas"),
+        new("modules:pack4_description", "Every key of the keyboard, every leap", "Toutes les touches du clavier, tous les sauts", "Todas las teclas del teclado, todos los saltos"),
+        new("modules:quit_confirm", "Press back again to quit", "Appuyez encore sur retour pour quitter", "Pulsa atrás otra vez para salir"),
+        new("profile:title", "Profile", "Profil", "Perfil"),
+        new("profile:all_title", "All packs", "Tous les packs", "Todos los paquetes"),
+        new("profile:best_score", "Best score", "Meilleur score", "Mejor puntuación"),
+        new("profile:average_score", "Average score", "Score moyen", "Puntuación media"),
+        new("profile:worst_score", "Lowest score", "Score le plus bas", "Puntuación más baja"),
+        new("profile:best_level", "Best level", "Meilleur niveau", "Mejor nivel"),
+        new("profile:worst_level", "Level to work on", "Niveau à travailler", "Nivel por mejorar"),
+        new("profile:stars", "Stars", "Étoiles", "Estrellas"),
+        new("profile:legend_stars", "Legend stars", "Étoiles de légende", "Estrellas de leyenda"),
+        new("profile:play_best", "Play again", "Rejouer", "Volver a jugar"),
+        new("profile:play_worst", "Improve", "S’améliorer", "Mejorar"),
+        new("profile:previous", "Previous", "Précédent", "Anterior"),
+        new("profile:next", "Next", "Suivant", "Siguiente"),
+    ];
+}

@@ -1,0 +1,66 @@
+namespace Corvane.Tools.SampleRender;
+
+/// <summary>Cuts a loop out of a long sustained render and hides its seam with a crossfade.</summary>
+internal static class SeamlessLoop
+{
+    /// <summary>
+    /// Returns <paramref name="length"/> values starting at <paramref name="start"/>. The last
+    /// <paramref name="crossfade"/> values blend into the material that precedes the start, so the
+    /// loop's last value runs straight on into its first.
+    /// </summary>
+    public static float[] Cut(float[] x, int start, int length, int crossfade)
+    {
+        if (start < crossfade || start + length > x.Length || crossfade > length)
+        {
+            throw new ArgumentException("The render is too short for this loop region.");
+        }
+        var loop = x.AsSpan(start, length).ToArray();
+        for (int i = 0; i < crossfade; i++)
+        {
+            // Equal-power curves: the two stretches of a sustained ensemble are not in phase.
+            double t = (i + 0.5) / crossfade;
+            double fadeIn = Math.Sin(0.5 * Math.PI * t);
+            double fadeOut = Math.Cos(0.5 * Math.PI * t);
+            int k = length - crossfade + i;
+            loop[k] = (float)(x[start + k] * fadeOut + x[start - crossfade + i] * fadeIn);
+        }
+        return loop;
+    }
+
+    /// <summary>
+    /// Turns the (already seamless) loop so that it starts where the signal is quiet and flat. The encoder's
+    /// small errors at a file's two ends then land where they cannot add up to a click.
+    /// </summary>
+    public static float[] RotateToQuietPoint(float[] loop)
+    {
+        int best = 0;
+        float bestScore = float.MaxValue;
+        for (int i = 1; i < loop.Length; i++)
+        {
+            float score = Math.Abs(loop[i]) + 4 * Math.Abs(loop[i] - loop[i - 1]);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        return [.. loop.AsSpan(best), .. loop.AsSpan(0, best)];
+    }
+
+    /// <summary>
+    /// The jump across the wrap divided by the 99th percentile of the jumps between neighbours
+    /// inside the loop. At most about 1 when the seam is inaudible.
+    /// </summary>
+    public static double SeamRatio(ReadOnlySpan<float> loop)
+    {
+        var diffs = new float[loop.Length - 1];
+        for (int i = 1; i < loop.Length; i++)
+        {
+            diffs[i - 1] = Math.Abs(loop[i] - loop[i - 1]);
+        }
+        Array.Sort(diffs);
+        float typical = diffs[(int)(diffs.Length * 0.99)];
+        float wrap = Math.Abs(loop[0] - loop[^1]);
+        return typical <= 0 ? (wrap <= 0 ? 0 : double.PositiveInfinity) : wrap / typical;
+    }
+}
