@@ -1,10 +1,88 @@
 using Corvane.Platform;
+using Corvane.Storage;
 
 namespace Corvane.Language;
 
-/// <summary>The screen's language: which one is in use and the lookup of translated texts.</summary>
+/// <summary>
+/// The screen's language: chosen when the manager is created, loaded into the table every screen shares, and the
+/// lookup of translated texts by key ("game:notes").
+/// </summary>
 public sealed class LanguageManager : Singleton<LanguageManager>
 {
-    /// <summary>The language in use: "English", "French" or "Spanish".</summary>
-    public string CurrentLanguage { get; set; } = "English";
+    /// <summary>The languages that have a file.</summary>
+    public static readonly IReadOnlyList<string> ManagedLanguages = new[] { "French", "English", "Spanish" };
+
+    /// <summary>The shared table of the running application: key to text.</summary>
+    public static Dictionary<string, string> textTable => Table.Texts;
+
+    private static LanguageTable Table => GameHost.Current.Service<LanguageTable>();
+
+    /// <summary>The language in use: "English", "French" or "Spanish" (or a stored name outside that list).</summary>
+    public string CurrentLanguage { get; set; } = LanguageChoice.Default;
+
+    /// <summary>Raised when the player picks another language; translated widgets refresh.</summary>
+    public event Action? OnLanguageChanged;
+
+    protected override void Awake() => LoadLanguage(ChooseLanguage());
+
+    /// <summary>The host's forced language, else the stored one, else the device's, else English.</summary>
+    public static string ChooseLanguage() =>
+        LanguageChoice.Choose(GameHost.Current.Options.Language, StorageManager.GetLanguage(), DeviceLanguage.Current);
+
+    /// <summary>Makes <paramref name="lang"/> current and loads its file, or the English one when it has none.</summary>
+    public void LoadLanguage(string lang)
+    {
+        CurrentLanguage = lang;
+        Load(lang);
+    }
+
+    /// <summary>The player picked a language: store it, load it and refresh every translated widget.</summary>
+    public void SelectLanguage(string lang)
+    {
+        StorageManager.SaveLanguage(lang);
+        LoadLanguage(lang);
+        OnLanguageChanged?.Invoke();
+    }
+
+    /// <summary>
+    /// The text of a key; the key itself (with a warning) when the table lacks it, "error" for an empty key.
+    /// A host whose screens have no language manager yet loads the chosen language on first use.
+    /// </summary>
+    public static string GetText(string? key)
+    {
+        var host = GameHost.Current;
+        if (string.IsNullOrEmpty(key))
+        {
+            host.Log.Warn("Empty key");
+            return "error";
+        }
+        if (!Table.Loaded) Load(ChooseLanguage());
+        if (Table.Texts.TryGetValue(key, out var text)) return text;
+        host.Log.Warn($"Translation for << {key} >> not found in the current language");
+        return key;
+    }
+
+    private static void Load(string lang)
+    {
+        var host = GameHost.Current;
+        var table = Table;
+        table.Loaded = true;
+        table.Texts.Clear();
+        var file = "Languages/" + lang;
+        var text = host.Resources.LoadText(file);
+        if (text == null && lang != LanguageChoice.Default)
+        {
+            host.Log.Warn($"No language file for {lang}; using English");
+            file = "Languages/" + LanguageChoice.Default;
+            text = host.Resources.LoadText(file);
+        }
+        if (text == null)
+        {
+            host.Log.Error("Could not load language file");
+            return;
+        }
+        var duplicate = LanguageFile.Read(text, table.Texts);
+        if (duplicate != null)
+            host.Log.Error($"{file}: key {duplicate.Key} repeated on line {duplicate.Line}; the rest of the file is not read");
+    }
 }
