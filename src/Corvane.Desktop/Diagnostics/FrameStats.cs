@@ -77,7 +77,7 @@ public sealed class FrameStats
             if (_allocated[i] > 0) framesWithAlloc++;
         }
         w.WriteLine($"  frame time ms: p50 {P(frames, 50):F2}  p95 {P(frames, 95):F2}  p99 {P(frames, 99):F2}  max {frames[^1]:F2}  ({_count / wall:F1} fps)");
-        w.WriteLine($"  main-thread work ms/frame (without present): p50 {P(work, 50):F2}  p95 {P(work, 95):F2}  p99 {P(work, 99):F2}  max {work[^1]:F2}");
+        w.WriteLine($"  main-thread game+renderer ms/frame (excl. GL flush/present): p50 {P(work, 50):F2}  p95 {P(work, 95):F2}  p99 {P(work, 99):F2}  max {work[^1]:F2}");
         w.WriteLine($"  process CPU ms/frame (all threads, incl. software GL): {cpu / _count:F2}");
         w.WriteLine($"  allocated bytes/frame: mean {(double)total / _count:F1}  max {max}  frames allocating {framesWithAlloc}/{_count}");
         w.WriteLine($"  GC collections: gen0 {GC.CollectionCount(0) - _gcStart[0]}  gen1 {GC.CollectionCount(1) - _gcStart[1]}  gen2 {GC.CollectionCount(2) - _gcStart[2]}");

@@ -30,7 +30,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>True when the last frame went through <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
     public bool DrewThisFrame { get; set; }
 
-    /// <summary>Seconds the last frame spent presenting (waiting for vertical sync) rather than working.</summary>
+    /// <summary>Seconds the last frame spent in the GL driver at its end: flushing the batch, captures, presenting and waiting for vertical sync.</summary>
     public double LastPresentSeconds { get; private set; }
 
     public TextLayoutCache? Layouts => _layouts;
@@ -44,6 +44,19 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         _fonts = new FontSet(_fontFolder, host.Log);
         _layouts = new TextLayoutCache(_fonts);
         Rlgl.DisableBackfaceCulling();
+        UseLargeBatch();
+    }
+
+    /// <summary>Quads the draw batch holds before it must be flushed mid-frame (the default holds 8192).</summary>
+    private const int BatchQuads = 65536;
+    private unsafe RenderBatch* _batch;
+
+    /// <summary>A batch large enough for a busy screen, so a frame is sent to the GPU once, at its end.</summary>
+    private unsafe void UseLargeBatch()
+    {
+        _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *_batch = Rlgl.LoadRenderBatch(1, BatchQuads);
+        Rlgl.SetRenderBatchActive(_batch);
     }
 
     public bool HasPendingCaptures => _captures.Count > 0;
@@ -68,11 +81,11 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        _swapWatch.Restart();
         while (_clips.Count > 0) _clips.Pop();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         if (_captures.Count > 0) RunCaptures();
-        _swapWatch.Restart();
         Raylib.EndDrawing();
         LastPresentSeconds = _swapWatch.Elapsed.TotalSeconds;
     }
@@ -231,9 +244,16 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
         (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * opacity * 255f + 0.5f, 0, 255));
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
         _textures.Dispose();
         _fonts?.Dispose();
+        if (_batch != null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*_batch);
+            System.Runtime.InteropServices.NativeMemory.Free(_batch);
+            _batch = null;
+        }
     }
 }

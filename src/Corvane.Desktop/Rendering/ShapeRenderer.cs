@@ -21,8 +21,8 @@ internal sealed class ShapeRenderer
     private readonly Vector2[] _innerNormal = new Vector2[MaxPoints];
 
     // Shadow falloff: distance fractions across the fringe and the alpha fraction at each.
-    private static readonly float[] ShadowSteps = { 0f, 0.2f, 0.45f, 0.75f, 1f };
-    private static readonly float[] ShadowAlpha = { 1f, 0.7f, 0.35f, 0.1f, 0f };
+    private static readonly float[] ShadowSteps = { 0f, 0.38f, 1f };
+    private static readonly float[] ShadowAlpha = { 1f, 0.42f, 0f };
 
     public enum Kind { RoundedRect, Ellipse }
 
@@ -80,7 +80,7 @@ internal sealed class ShapeRenderer
         var s = new Rect(r.X + blur * 0.5f, r.Y + blur * 0.5f + blur * 0.3f, r.Width - blur, r.Height - blur);
         if (s.Width <= 0 || s.Height <= 0) s = new Rect(r.Center.X, r.Center.Y + blur * 0.3f, 0.5f, 0.5f);
         var rad = MathF.Max(0, radius - blur * 0.5f);
-        var n = Outline(kind, s, rad, _outer, _outerNormal, SegmentsFor(radius + blur));
+        var n = Outline(kind, s, rad, _outer, _outerNormal, Math.Clamp((int)((radius + blur) / 8f) + 2, 2, 8));
         var c = s.Center;
         Rlgl.CheckRenderBatchLimit(n * (3 + 6 * ShadowSteps.Length));
         Rlgl.Begin(DrawMode.Triangles);
@@ -103,14 +103,14 @@ internal sealed class ShapeRenderer
         Rlgl.End();
     }
 
-    private static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 3f) + 3, 3, MaxCornerSegments);
+    private static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 5f) + 2, 2, MaxCornerSegments);
 
     /// <summary>Points around the shape, clockwise on screen, with outward normals.</summary>
     private static int Outline(Kind kind, Rect r, float radius, Vector2[] pts, Vector2[] normals, int segments = -1)
     {
         if (kind == Kind.Ellipse)
         {
-            var count = Math.Clamp((int)(MathF.Max(r.Width, r.Height) / 3f) + 16, 16, MaxPoints);
+            var count = Math.Clamp((int)(MathF.Max(r.Width, r.Height) / 5f) + 16, 16, MaxPoints);
             if (segments > 0) count = Math.Min(4 * (segments + 1), MaxPoints);
             var c = r.Center;
             float rx = r.Width / 2, ry = r.Height / 2;

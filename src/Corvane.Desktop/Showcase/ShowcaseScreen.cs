@@ -116,8 +116,10 @@ public sealed class ShowcaseScreen : ScreenDefinition
 
         var loaderRow = At(card, "Loading", 44, 318, 460, 56);
         var spinner = Icon(loaderRow, "Spinner", Icons.Notch, 0, 4, 36, Accent);
+        // Turn about the glyph's centre.
+        spinner.Widget.Pivot = new Vector2(0.5f, 0.5f);
+        spinner.Widget.Position += spinner.Widget.Size / 2;
         spinner.Widget.AddComponent<RotateLoader>();
-        spinner.Widget.AddComponent<Rotate>();
         Label(loaderRow, "Text", "Preparing the next question…", 64, 8, 420, 40, 26, TextMuted);
 
         string[] glyphs = { Icons.Play, Icons.Replay, Icons.Pause, Icons.Headphones, Icons.Keyboard, Icons.Share, Icons.Menu };
