@@ -8,7 +8,7 @@ namespace Corvane.Desktop.Rendering;
 /// The bundled fonts, rasterised once at a large size with mipmaps so that text stays crisp from small labels to
 /// titles. Glyph advances are cached per code point, so measuring never calls into the native library twice.
 /// </summary>
-internal sealed class FontSet : IDisposable
+internal sealed class FontSet : IGlyphAdvances, IDisposable
 {
     public const int BaseSize = 96;
 

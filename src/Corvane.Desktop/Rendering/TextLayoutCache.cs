@@ -11,7 +11,7 @@ internal sealed class TextLayoutCache
     private const float LineSpacing = 1.2f;
     private const int Capacity = 4096;
 
-    private readonly FontSet _fonts;
+    private readonly IGlyphAdvances _fonts;
     private readonly Dictionary<Key, TextLayout> _cache = new();
     private readonly List<int> _cps = new();
     private readonly List<int> _starts = new(), _lengths = new();
@@ -19,7 +19,7 @@ internal sealed class TextLayoutCache
 
     private readonly record struct Key(string Text, FontKind Font, int Size, int MinSize, int Width, int Height, bool Wrap, bool AutoSize);
 
-    public TextLayoutCache(FontSet fonts) => _fonts = fonts;
+    public TextLayoutCache(IGlyphAdvances fonts) => _fonts = fonts;
 
     public int Count => _cache.Count;
 
