@@ -81,24 +81,23 @@ public sealed class ShowcaseScreen : ScreenDefinition
     private static void BuildNotation(Widget card)
     {
         Label(card, "Caption", "NOTATION", 44, 40, 400, 30, 22, Accent, FontKind.Bold);
-        Label(card, "Big", "B♭  E♭  F♯", 40, 82, 460, 120, 96, TextPrimary, FontKind.Bold);
+        RowLabel(card, "Big", "B♭  E♭  F♯", 82, 120, 96, TextPrimary, FontKind.Bold);
         string[] names = { "C", "D", "E♭", "F", "G♯", "A", "B♭" };
         string[] solfege = { "Do", "Ré", "Mi♭", "Fa", "Sol♯", "La", "Si♭" };
-        var chips = At(card, "Chips", 44, 226, 480, 60);
+        var chips = Row(card, "Chips", 226, 58);
         for (var i = 0; i < names.Length; i++)
         {
-            var chip = At(chips, "Chip" + i, i * 66, 0, 58, 58);
+            var chip = Cell(chips, "Chip" + i, i, names.Length, 8, 58);
             chip.AddComponent(new Image(i == 4 ? Accent : Chip, 16) { GradientBottom = i == 4 ? AccentDeep : null });
             chip.AddChild("Name").Stretch(4, 4, 4, 4).AddComponent(new Text(names[i], 26, TextPrimary, FontKind.Bold));
         }
-        Label(card, "Solfege", string.Join("  ·  ", solfege), 44, 300, 480, 40, 26, TextMuted);
-        var body = Label(card, "Body",
+        RowLabel(card, "Solfege", string.Join("  ·  ", solfege), 300, 40, 26, TextMuted);
+        var body = RowLabel(card, "Body",
             "Listen to the melody, then play it back note by note. Sharps (♯) and flats (♭) read the same in every notation, from C–D–E to Do–Ré–Mi.",
-            44, 358, 470, 110, 24, TextMuted.WithAlpha(0.85f));
+            358, 110, 24, TextMuted.WithAlpha(0.85f));
         body.Wrap = true;
+        body.MinFontSize = 16;
         body.VerticalAlign = TextVerticalAlign.Top;
-        body.Widget.AnchorMax = new Vector2(1, 0);
-        body.Widget.Size = new Vector2(-88, 110);
     }
 
     private static (Slider, Text) BuildTempo(Widget card)
@@ -106,28 +105,28 @@ public sealed class ShowcaseScreen : ScreenDefinition
         Label(card, "Caption", "TEMPO", 44, 40, 400, 30, 22, Accent, FontKind.Bold);
         var value = Label(card, "Value", "112", 40, 78, 240, 130, 120, TextPrimary, FontKind.Bold);
         Label(card, "Unit", "beats per minute", 44, 206, 400, 36, 26, TextMuted);
-        var track = At(card, "Slider", 44, 262, 420, 14);
-        track.AnchorMax = new Vector2(1, 0);
-        track.Size = new Vector2(-88, 14);
+        var track = Row(card, "Slider", 262, 14);
         var slider = track.AddComponent(new Slider { Value = 0.45f, Track = new Color(1, 1, 1, 0.1f), Fill = Accent, CornerRadius = 7 });
         var knob = track.AddChild("Knob");
         knob.Place(new Vector2(0.45f, 0.5f), Vector2.Zero, new Vector2(34, 34), new Vector2(0.5f, 0.5f));
         knob.AddComponent(new Image(TextPrimary) { Shape = ImageShape.Ellipse, ShadowSize = 12, ShadowColor = new Color(0, 0, 0, 0.5f) });
 
-        var loaderRow = At(card, "Loading", 44, 318, 460, 56);
+        var loaderRow = Row(card, "Loading", 318, 56);
         var spinner = Icon(loaderRow, "Spinner", Icons.Notch, 0, 4, 36, Accent);
         // Turn about the glyph's centre.
         spinner.Widget.Pivot = new Vector2(0.5f, 0.5f);
         spinner.Widget.Position += spinner.Widget.Size / 2;
         spinner.Widget.AddComponent<RotateLoader>();
-        Label(loaderRow, "Text", "Preparing the next question…", 64, 8, 420, 40, 26, TextMuted);
+        var preparing = RowLabel(loaderRow, "Text", "Preparing the next question…", 8, 40, 26, TextMuted);
+        preparing.Widget.Position = new Vector2(64, 8);
+        preparing.Widget.Size = new Vector2(-64, 40);
 
         string[] glyphs = { Icons.Play, Icons.Replay, Icons.Pause, Icons.Headphones, Icons.Keyboard, Icons.Share, Icons.Menu };
-        var row = At(card, "Icons", 44, 398, 480, 64);
+        var row = Row(card, "Icons", 398, 58);
         for (var i = 0; i < glyphs.Length; i++)
         {
-            var cell = At(row, "Icon" + i, i * 68, 0, 58, 58);
-            cell.AddComponent(new Image(Chip, 29) { Shape = ImageShape.Ellipse });
+            var cell = Cell(row, "Icon" + i, i, glyphs.Length, 10, 58);
+            cell.AddComponent(new Image(Chip, 29));
             var t = cell.AddChild("Glyph").Stretch().AddComponent(new Text(glyphs[i], 24, TextPrimary, FontKind.Icons));
             t.AutoSize = false;
         }
@@ -137,10 +136,10 @@ public sealed class ShowcaseScreen : ScreenDefinition
     private static void BuildLevel(Widget card, Slider tempo, Text tempoText)
     {
         Label(card, "Caption", "PACK 1 · LEVEL 12", 44, 40, 400, 30, 22, Accent, FontKind.Bold);
-        Label(card, "Name", "Stepping up", 44, 80, 460, 64, 52, TextPrimary, FontKind.Bold);
-        Label(card, "Best", "Best score 12 450", 44, 146, 460, 36, 26, TextMuted);
+        RowLabel(card, "Name", "Stepping up", 80, 64, 52, TextPrimary, FontKind.Bold);
+        RowLabel(card, "Best", "Best score 12 450", 146, 36, 26, TextMuted);
 
-        var slots = At(card, "Slots", 44, 206, 480, 84);
+        var slots = Row(card, "Slots", 206, 84);
         (Color fill, Color border, string glyph, Color glyphColor)[] states =
         {
             (Right.WithAlpha(0.18f), Right, "C", TextPrimary),
@@ -151,7 +150,7 @@ public sealed class ShowcaseScreen : ScreenDefinition
         };
         for (var i = 0; i < states.Length; i++)
         {
-            var s = At(slots, "Slot" + i, i * 88, 0, 76, 84);
+            var s = Cell(slots, "Slot" + i, i, states.Length, 12, 76);
             s.AddComponent(new Image(states[i].fill, 18) { BorderWidth = 3, BorderColor = states[i].border });
             if (states[i].glyph.Length > 0)
                 s.AddChild("Note").Stretch().AddComponent(new Text(states[i].glyph, 30, states[i].glyphColor, FontKind.Bold));

@@ -29,6 +29,39 @@ internal static class ShowcaseStyle
         return widget;
     }
 
+    /// <summary>A widget spanning its parent's width less the margins, at a fixed top and height.</summary>
+    public static Widget Row(Widget parent, string name, float y, float h, float margin = 44)
+    {
+        var row = parent.AddChild(name);
+        row.AnchorMin = Vector2.Zero;
+        row.AnchorMax = new Vector2(1, 0);
+        row.Pivot = Vector2.Zero;
+        row.Position = new Vector2(margin, y);
+        row.Size = new Vector2(-2 * margin, h);
+        return row;
+    }
+
+    /// <summary>Cell <paramref name="i"/> of <paramref name="n"/> equal cells across a row, no wider than <paramref name="maxWidth"/>.</summary>
+    public static Widget Cell(Widget row, string name, int i, int n, float gap, float maxWidth)
+    {
+        var cell = row.AddChild(name);
+        cell.AnchorMin = new Vector2(i / (float)n, 0);
+        cell.AnchorMax = new Vector2((i + 1) / (float)n, 1);
+        cell.Pivot = new Vector2(0, 0.5f);
+        cell.Size = new Vector2(-gap, 0);
+        cell.AddComponent(new MaxWidth(maxWidth));
+        return cell;
+    }
+
+    /// <summary>A text spanning its row.</summary>
+    public static Text RowLabel(Widget parent, string name, string text, float y, float h, float size, Color color,
+        FontKind font = FontKind.Regular)
+    {
+        var t = Row(parent, name, y, h).AddComponent(new Text(text, size, color, font));
+        t.Align = TextAlign.Left;
+        return t;
+    }
+
     public static Text Label(Widget parent, string name, string text, float x, float y, float w, float h, float size, Color color,
         FontKind font = FontKind.Regular, TextAlign align = TextAlign.Left)
     {
