@@ -2,16 +2,16 @@ using Corvane.Platform;
 
 namespace Corvane.Game;
 
-/// <summary>The glyphs of the game screen's buttons, in the regular font until the icon font is bundled.</summary>
+/// <summary>The icons of the game screen's buttons, from the bundled icon font.</summary>
 internal static class Glyphs
 {
-    public const FontKind Font = FontKind.Regular;
-    public const string Play = "▶";
-    public const string Replay = "↻";
-    public const string Pause = "❚❚";
-    public const string Back = "←";
-    public const string Star = "★";
-    public const string Heart = "♥";
-    public const string Minus = "−";
-    public const string Plus = "+";
+    public const FontKind Font = FontKind.Icons;
+    public const string Play = Icons.Play;
+    public const string Replay = Icons.Replay;
+    public const string Pause = Icons.Pause;
+    public const string Back = Icons.Back;
+    public const string Star = Icons.Star;
+    public const string Heart = Icons.Heart;
+    public const string Minus = Icons.Minus;
+    public const string Plus = Icons.Plus;
 }
