@@ -29,6 +29,9 @@ public sealed class MiniplayTouch : Component, ITapReceiver
             _view.OnHearPlayedNotesEnd += OnReplayEnd;
             _view.OnHearQuestionEnd += OnReplayEnd;
         }
+        // The view shows the control in answer to the correction event itself, so this control, hidden until
+        // then, was not yet listening: it takes that event's part now. Only a wrong answer opens the correction.
+        if (_game?.State == GameState.Correction) OnGameCorrection(false);
     }
 
     protected override void OnDisable() => Unsubscribe();
