@@ -8,6 +8,7 @@ public sealed class InputDispatcher
     private readonly GestureRecognizer _recognizer = new();
     private readonly List<Gesture> _gestures = new();
     private Widget? _longPressTarget;
+    private IDragReceiver? _dragTarget;
 
     /// <summary>The control under the pointer this frame, if any.</summary>
     public Widget? Hovered { get; private set; }
@@ -43,6 +44,18 @@ public sealed class InputDispatcher
                 break;
             case GestureKind.LongPressHeld:
                 HitTester.Receiver<ILongPressReceiver>(_longPressTarget)?.OnLongPressHeld();
+                break;
+            case GestureKind.DragBegin:
+                _dragTarget = HitTester.Receiver<IDragReceiver>(picked);
+                _dragTarget?.OnDragBegin(g.Start);
+                _dragTarget?.OnDrag(g.Position);
+                break;
+            case GestureKind.Drag:
+                _dragTarget?.OnDrag(g.Position);
+                break;
+            case GestureKind.DragEnd:
+                _dragTarget?.OnDragEnd(g.Position);
+                _dragTarget = null;
                 break;
             case GestureKind.LongPressEnd:
                 HitTester.Receiver<ILongPressReceiver>(_longPressTarget)?.OnLongPressEnd();
