@@ -17,6 +17,7 @@ public sealed class MainScreen : ScreenDefinition
     public override void Build(Screen screen)
     {
         BuildManagers(screen);
+        BuildLevelMenu(screen);
         BuildLoader(screen);
     }
 
@@ -26,6 +27,13 @@ public sealed class MainScreen : ScreenDefinition
         var managers = screen.Canvas.AddChild("Managers");
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+    }
+
+    /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>
+    private static void BuildLevelMenu(Screen screen)
+    {
+        GameMenu.GameMenuLayout.Build(screen.Canvas);
+        ProfileLayout.Build(screen.Canvas);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>
