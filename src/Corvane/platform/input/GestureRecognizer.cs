@@ -5,8 +5,7 @@ namespace Corvane.Platform.Input;
 /// <summary>
 /// Turns a pointer track into gestures: a press at once; a tap when released soon and close to where it started;
 /// a swipe once it travels far enough quickly; a long press once it stays down and still long enough, then a held
-/// report every frame until release. Independently of these, a touch that leaves the tap slop becomes a drag:
-/// begin once, a report every frame it moves, end on release.
+/// report every frame until release.
 /// </summary>
 public sealed class GestureRecognizer
 {
@@ -27,8 +26,6 @@ public sealed class GestureRecognizer
     private bool _moved;
     private bool _swiped;
     private bool _longPress;
-    private bool _dragging;
-    private Vector2 _last;
 
     /// <summary>Feeds the pointer state of one frame and appends what it recognised.</summary>
     public void Feed(double time, Vector2 position, bool down, List<Gesture> output)
@@ -38,8 +35,7 @@ public sealed class GestureRecognizer
             _down = true;
             _start = position;
             _startTime = time;
-            _moved = _swiped = _longPress = _dragging = false;
-            _last = position;
+            _moved = _swiped = _longPress = false;
             output.Add(new Gesture(GestureKind.Press, position, position));
             return;
         }
@@ -47,13 +43,6 @@ public sealed class GestureRecognizer
         {
             var delta = position - _start;
             if (delta.Length() > TapSlop) _moved = true;
-            if (_moved && !_longPress && !_dragging)
-            {
-                _dragging = true;
-                output.Add(new Gesture(GestureKind.DragBegin, _start, position));
-            }
-            else if (_dragging && position != _last) output.Add(new Gesture(GestureKind.Drag, _start, position));
-            _last = position;
             var held = time - _startTime;
             if (!_swiped && !_longPress && delta.Length() >= SwipeDistance && held <= SwipeMaxDuration)
             {
@@ -71,7 +60,6 @@ public sealed class GestureRecognizer
         }
         if (!_down) return;
         _down = false;
-        if (_dragging) output.Add(new Gesture(GestureKind.DragEnd, _start, position));
         if (_longPress) output.Add(new Gesture(GestureKind.LongPressEnd, _start, position));
         else if (!_swiped && !_moved && time - _startTime <= TapMaxDuration)
             output.Add(new Gesture(GestureKind.Tap, _start, position));

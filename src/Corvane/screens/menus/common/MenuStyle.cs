@@ -48,6 +48,9 @@ public static class MenuStyle
         return Accents[Math.Clamp(packId, 1, 4) - 1];
     }
 
+    /// <summary>The translated name of pack 1 to 4.</summary>
+    public static string PackName(int packId) => Language.LanguageManager.GetText("game:" + Pack.FromNumber(packId).I18NKey);
+
     public static Image Panel_(Widget w, Color color, float radius, float border = 0, Color? borderColor = null)
     {
         var img = w.AddComponent(new Image(color, radius) { BorderWidth = border, BorderColor = borderColor ?? PanelBorder });

@@ -68,7 +68,7 @@ public sealed class ModulesScreen : ScreenDefinition
         band.AddComponent(new PackTint(p + 1, "Accent", accent));
         var tier = MenuStyle.Label(card, "Number", (p + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 120, accent, new Vector2(0, -170), new Vector2(300, 140), FontKind.Bold);
         tier.Widget.AddComponent(new PackTint(p + 1, "Accent", accent));
-        MenuStyle.Label(card, "Name", LanguageManager.GetText("game:pack" + (p + 1)), 50, MenuStyle.TextPrimary, new Vector2(0, -60), new Vector2(360, 70), FontKind.Bold);
+        MenuStyle.Label(card, "Name", MenuStyle.PackName(p + 1), 50, MenuStyle.TextPrimary, new Vector2(0, -60), new Vector2(360, 70), FontKind.Bold);
         MenuStyle.Label(card, "Description", LanguageManager.GetText(Descriptions[p]), 26, MenuStyle.TextSecondary, new Vector2(0, 35), new Vector2(350, 110)).Wrap = true;
 
         var bar = card.AddChild("Bar");

@@ -32,7 +32,7 @@ public static class ProfileLayout
             var sel = tab.AddChild("Selected");
             sel.Stretch();
             sel.AddComponent(new Image(v == 4 ? MenuStyle.PanelStrong : MenuStyle.Accents[v].WithAlpha(0.35f), 32) { BorderWidth = 3, BorderColor = v == 4 ? MenuStyle.TextSecondary : MenuStyle.Accents[v] });
-            var label = v == 4 ? LanguageManager.GetText("profile:all_title") : LanguageManager.GetText("game:pack" + (v + 1));
+            var label = v == 4 ? LanguageManager.GetText("profile:all_title") : MenuStyle.PackName(v + 1);
             tab.AddChild("Label").Stretch(8, 0, 8, 0).AddComponent(new Text(label, 28, MenuStyle.TextPrimary, FontKind.Bold));
             tab.AddComponent(new MenuButton(handlers[v]));
             selectors[v] = sel;

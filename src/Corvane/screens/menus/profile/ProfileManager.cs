@@ -100,11 +100,11 @@ public sealed class ProfileManager : Singleton<ProfileManager>
     {
         while (!_ready) yield return null;
         DisplaySelector(packId);
-        var bestLetter = FirstLetter(LanguageManager.GetText("game:pack" + _stats.BestPack.ToString(CultureInfo.InvariantCulture)));
-        var worstLetter = FirstLetter(LanguageManager.GetText("game:pack" + _stats.WorstPack.ToString(CultureInfo.InvariantCulture)));
+        var bestLetter = FirstLetter(Corvane.GameMenu.MenuStyle.PackName(_stats.BestPack));
+        var worstLetter = FirstLetter(Corvane.GameMenu.MenuStyle.PackName(_stats.WorstPack));
         if (packId < 4)
         {
-            var name = LanguageManager.GetText("game:pack" + (packId + 1).ToString(CultureInfo.InvariantCulture));
+            var name = Corvane.GameMenu.MenuStyle.PackName(packId + 1);
             Set(Title, name);
             bestLetter = worstLetter = FirstLetter(name);
         }
