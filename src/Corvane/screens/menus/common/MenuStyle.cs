@@ -21,19 +21,19 @@ public static class MenuStyle
     public static readonly Color KeyBlack = Color.Hex("#2A3340");
     public static readonly Color Locked = Color.Hex("#FFFFFF59");
 
-    // Glyphs of the bundled icon font.
-    public const string IconStar = "\uf005";
-    public const string IconLock = "\uf023";
-    public const string IconPlay = "\uf04b";
-    public const string IconMenu = "\uf0c9";
-    public const string IconUser = "\uf007";
-    public const string IconFirst = "\uf049";
-    public const string IconLast = "\uf050";
-    public const string IconHome = "\uf015";
-    public const string IconBook = "\uf02d";
-    public const string IconClose = "\uf00d";
-    public const string IconTrophy = "\uf091";
-    public const string IconDiamond = "\uf219";
+    // Glyphs of the bundled icon font used by the menus.
+    public const string IconStar = Icons.Star;
+    public const string IconLock = Icons.Lock;
+    public const string IconPlay = Icons.Play;
+    public const string IconMenu = Icons.Menu;
+    public const string IconUser = Icons.User;
+    public const string IconFirst = Icons.Backward;
+    public const string IconLast = Icons.Forward;
+    public const string IconHome = Icons.Home;
+    public const string IconBook = Icons.Book;
+    public const string IconClose = Icons.Close;
+    public const string IconTrophy = Icons.Trophy;
+    public const string IconDiamond = Icons.Diamond;
 
     /// <summary>Accent colours of packs 1 to 4, used until the pack colour files are read.</summary>
     public static readonly Color[] Accents =

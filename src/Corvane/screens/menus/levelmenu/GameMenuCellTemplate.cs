@@ -38,9 +38,9 @@ public static class GameMenuCellTemplate
         MenuStyle.Label(unlockedCenter, "Caption", Corvane.Language.LanguageManager.GetText("game_menu:level").ToUpperInvariant(),
             26, MenuStyle.TextSecondary, new Vector2(0, -205), new Vector2(360, 40));
         var number = MenuStyle.Label(unlockedCenter, "Number", "1", 150, MenuStyle.TextPrimary, new Vector2(0, -100), new Vector2(380, 170), FontKind.Bold);
-        var centerKeys = MiniKeyboard(unlockedCenter, "MiniKeyboard", side: false, accent, new Vector2(0, 150), 0.58f);
+        var centerKeys = MiniKeyboard(unlockedCenter, "MiniKeyboard", side: false, accent, new Vector2(0, 128), 0.5f);
         var play = unlockedCenter.AddChild("Play");
-        play.Centered(84, 84, 0, 232);
+        play.Centered(80, 80, 0, 212);
         play.AddComponent(new Image(accent, 42));
         play.AddComponent(new UIColorizeImage("Accent"));
         play.AddChild("Icon").Stretch(8, 0, 0, 0).AddComponent(new Text(MenuStyle.IconPlay, 34, Color.Hex("#0B1118"), FontKind.Icons));
@@ -48,30 +48,30 @@ public static class GameMenuCellTemplate
         // Centre face, locked.
         var lockedCenter = center.AddChild("LockedScoreCenterElement");
         lockedCenter.Stretch();
-        MenuStyle.Label(lockedCenter, "Lock", MenuStyle.IconLock, 64, MenuStyle.Locked, new Vector2(0, -190), new Vector2(100, 80), FontKind.Icons);
-        var lockedNumber = MenuStyle.Label(lockedCenter, "Number", "1", 120, MenuStyle.TextMuted, new Vector2(0, -80), new Vector2(380, 150), FontKind.Bold);
+        MenuStyle.Label(lockedCenter, "Lock", MenuStyle.IconLock, 56, MenuStyle.Locked, new Vector2(0, -205), new Vector2(100, 70), FontKind.Icons);
+        var lockedNumber = MenuStyle.Label(lockedCenter, "Number", "1", 110, MenuStyle.TextMuted, new Vector2(0, -100), new Vector2(380, 130), FontKind.Bold);
         MenuStyle.Label(lockedCenter, "Hint", Corvane.Language.LanguageManager.GetText("game_menu:unlock_hint"), 26, MenuStyle.TextSecondary,
-            new Vector2(0, 200), new Vector2(340, 90)).Wrap = true;
+            new Vector2(0, 170), new Vector2(340, 110)).Wrap = true;
 
         // Side faces.
         var unlockedSide = side.AddChild("UnlockedSideElement");
         unlockedSide.Stretch();
-        var sideNumber = MenuStyle.Label(unlockedSide, "Number", "1", 130, MenuStyle.TextPrimary, new Vector2(0, -80), new Vector2(380, 160), FontKind.Bold);
-        var sideKeys = MiniKeyboard(unlockedSide, "MiniKeyboard", side: true, accent, new Vector2(0, 170), 0.8f);
+        var sideNumber = MenuStyle.Label(unlockedSide, "Number", "1", 130, MenuStyle.TextPrimary, new Vector2(0, -120), new Vector2(380, 160), FontKind.Bold);
+        var sideKeys = MiniKeyboard(unlockedSide, "MiniKeyboard", side: true, accent, new Vector2(0, 160), 0.8f);
         var lockedSide = side.AddChild("LockedSideElement");
         lockedSide.Stretch();
-        MenuStyle.Label(lockedSide, "Lock", MenuStyle.IconLock, 90, MenuStyle.Locked, new Vector2(0, 40), new Vector2(140, 120), FontKind.Icons);
+        MenuStyle.Label(lockedSide, "Lock", MenuStyle.IconLock, 100, MenuStyle.Locked, new Vector2(0, -130), new Vector2(140, 130), FontKind.Icons);
 
         // Stars and best score, on both faces.
         var header = card.AddChild("UnlockedHeader");
         header.Stretch();
         var stars = header.AddChild("Stars");
-        stars.Centered(300, 70, 0, 10);
+        stars.Centered(300, 70, 0, -12);
         for (var i = 0; i < 3; i++)
             MenuStyle.Label(stars, "Star" + i, MenuStyle.IconStar, i == 1 ? 60 : 50, MenuStyle.StarEmpty, new Vector2((i - 1) * 74, i == 1 ? -8 : 0), new Vector2(70, 70), FontKind.Icons);
         MenuStyle.Label(stars, "Legend", MenuStyle.IconDiamond, 34, accent, new Vector2(136, -24), new Vector2(50, 50), FontKind.Icons);
         var starsAnimator = stars.AddComponent(new Animator(Stars));
-        var score = MenuStyle.Label(header, "Score", "0", 40, MenuStyle.TextPrimary, new Vector2(0, 72), new Vector2(360, 50), FontKind.Bold);
+        var score = MenuStyle.Label(header, "Score", "0", 38, MenuStyle.TextPrimary, new Vector2(0, 48), new Vector2(360, 50), FontKind.Bold);
 
         var cell = root.AddComponent(new GameMenuCell
         {

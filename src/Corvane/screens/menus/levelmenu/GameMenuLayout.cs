@@ -45,9 +45,9 @@ public static class GameMenuLayout
 
         // Jump buttons, either side of the centred card.
         var goFirst = MenuStyle.IconButton(menu, "GoFirstButton", MenuStyle.IconFirst, 96, controller.GoFirst);
-        goFirst.Place(new Vector2(0.5f, 0.5f), new Vector2(-330, 40), new Vector2(96, 96));
+        goFirst.Place(new Vector2(0.5f, 0.5f), new Vector2(-300, 380), new Vector2(96, 96));
         var goLast = MenuStyle.IconButton(menu, "GoLastButton", MenuStyle.IconLast, 96, controller.GoLast);
-        goLast.Place(new Vector2(0.5f, 0.5f), new Vector2(330, 40), new Vector2(96, 96));
+        goLast.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 380), new Vector2(96, 96));
 
         // Top corners: burger, packs, profile.
         var burgerButton = MenuStyle.IconButton(menu, "BurgerButton", MenuStyle.IconMenu, 104, controller.OnBurgerButtonTouch);
@@ -57,8 +57,8 @@ public static class GameMenuLayout
         var profile = MenuStyle.IconButton(menu, "ProfileButton", MenuStyle.IconUser, 104, controller.ShowProfile);
         profile.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(104, 104));
 
-        var hint = MenuStyle.Label(menu, "Hint", "", 30, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
-        hint.Widget.Place(new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(1200, 50));
+        var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
+        hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(420, 50));
         hint.Value = "\u2190 \u2192   \u00b7   Enter : " + LanguageManager.GetText("game_menu:play");
 
         // Tapping the row while the burger panel is open closes it.
