@@ -91,10 +91,20 @@ public sealed partial class GameUI
         g.OnGameWait -= OnGameWait;
     }
 
-    // The instrument and modulation events of the sound and modulation managers.
-    private void SubscribeOthers() { }
+    private Modulation.ModulationManager? _modulation;
 
-    private void UnsubscribeOthers() { }
+    // The instrument and modulation events of the sound and modulation managers.
+    private void SubscribeOthers()
+    {
+        _modulation = Modulation.ModulationManager.Instance;
+        if (_modulation != null) _modulation.OnModulationChange += OnModulationChange;
+    }
+
+    private void UnsubscribeOthers()
+    {
+        if (_modulation is { IsDestroyed: false }) _modulation.OnModulationChange -= OnModulationChange;
+        _modulation = null;
+    }
 
     /// <summary>Stops every timed task of the view (countdown, slot stepping, count-ups).</summary>
     public void StopTasks() => StopAllTasks();

@@ -83,11 +83,23 @@ public sealed partial class GameUI
         }
     }
 
+    // Keys (semitones above C) whose black keys are written as sharps; the keyboard's own table once it is on screen.
+    private static readonly bool[] SharpKeys = { false, false, true, false, true, false, false, true, false, true, false, true };
+
     /// <summary>The note's name in a notation, sharp or flat.</summary>
-    private static string NameIn(Note note, Notation notation, bool sharp) => note.textToDisplay;
+    private static string NameIn(Note note, Notation notation, bool sharp) => notation switch
+    {
+        Notation.Latin => sharp ? note.latinSharp : note.latin,
+        Notation.Letters => sharp ? note.letterSharp : note.letter,
+        _ => note.functional,
+    };
 
     /// <summary>Whether the current key writes its black keys as sharps.</summary>
-    private static bool IsSharpForCurrentKey() => false;
+    private static bool IsSharpForCurrentKey()
+    {
+        var modulation = Corvane.Game.Modulation.ModulationManager.Instance?.Modulation ?? 0;
+        return modulation >= 0 && modulation < SharpKeys.Length && SharpKeys[modulation];
+    }
 
     /// <summary>The instrument changed: its picture follows when it is one of the three.</summary>
     public void OnInstrumentChange(string instrument) => PlayInstrument(instrument);

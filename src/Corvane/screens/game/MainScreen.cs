@@ -22,6 +22,7 @@ public sealed class MainScreen : ScreenDefinition
     {
         BuildManagers(screen);
         BuildGameArea(screen);
+        BuildLevelMenu(screen);
         BuildLoader(screen);
         WireGameArea(screen);
     }
@@ -51,6 +52,13 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+    }
+
+    /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>
+    private static void BuildLevelMenu(Screen screen)
+    {
+        GameMenu.GameMenuLayout.Build(screen.Canvas);
+        ProfileLayout.Build(screen.Canvas);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>
