@@ -91,9 +91,9 @@ internal static partial class GameAreaLayout
         var value = score.AddChild("ScoreText").Place(new Vector2(1, 0), new Vector2(0, 14), new Vector2(420, 72), new Vector2(1, 0));
         view.ScoreText = value.AddComponent(new Text("0", 66, Palette.Text, FontKind.Bold) { Align = TextAlign.Right });
         var best = score.AddChild("Best").Place(new Vector2(1, 0), new Vector2(0, 86), new Vector2(420, 36), new Vector2(1, 0));
-        var bestLabel = best.AddChild("Label").Place(new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(200, 36));
+        var bestLabel = best.AddChild("Label").Place(new Vector2(1, 0.5f), new Vector2(-100, 0), new Vector2(200, 36));
         bestLabel.AddComponent(new Text(Language.LanguageManager.GetText("game:best"), 28, Palette.TextDim) { Align = TextAlign.Right });
-        var bestValue = best.AddChild("HighscoreText").Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(140, 36));
+        var bestValue = best.AddChild("HighscoreText").Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(90, 36));
         view.HighscoreText = bestValue.AddComponent(new Text("0", 30, Palette.Gold, FontKind.Bold) { Align = TextAlign.Right });
 
         var bonuses = score.AddChild("Bonuses").Place(new Vector2(1, 1), new Vector2(0, 18), new Vector2(420, 150), new Vector2(1, 0));

@@ -46,10 +46,15 @@ internal static partial class GameAreaLayout
     {
         var panel = game.AddChild("AnswerPanel").Place(new Vector2(0.5f, 0), new Vector2(0, AnswerRowY), new Vector2(1860, 210), new Vector2(0.5f, 0.5f));
         view.AnswerPanel = panel;
+        var backdrop = panel.AddChild("RowBackdrop").Centered(600, 200);
+        backdrop.AddComponent(new Image(Palette.Panel, 40) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
         var row = panel.AddChild("SlotsRow").Centered(1640, 190);
-        row.AddComponent(new Image(Palette.Panel, 36) { BorderWidth = 2, BorderColor = Palette.PanelBorder, RaycastTarget = true });
+        row.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         var slots = panel.AddChild("SlotsPanel").Centered(1860, 190);
-        slots.AddComponent<RowLayout>().Spacing = 18;
+        var layout = slots.AddComponent<RowLayout>();
+        layout.Spacing = 18;
+        layout.Backdrop = backdrop;
+        layout.BackdropPadding = new Vector2(-SlotTemplate.SpacerWidth + 40, 20);
         var manager = row.AddComponent<Answer.SlotsManager>();
         manager.SlotsPanelTransform = slots;
         view.SlotsPanel = slots;

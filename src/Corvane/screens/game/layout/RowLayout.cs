@@ -14,6 +14,11 @@ public sealed class RowLayout : Component
     /// <summary>Gap between two children, in the row's units.</summary>
     public float Spacing { get; set; } = 16f;
 
+    /// <summary>A widget sized to hug the row's content (plus <see cref="BackdropPadding"/>), drawn behind it.</summary>
+    public Widget? Backdrop { get; set; }
+
+    public Vector2 BackdropPadding { get; set; } = new(40, 20);
+
     protected override void Update(float deltaTime) => Arrange();
 
     /// <summary>Places the children now.</summary>
@@ -34,7 +39,9 @@ public sealed class RowLayout : Component
         var width = Widget.WorldRect.Width;
         var gaps = Spacing * (count - 1);
         var factor = total + gaps > width && total > 0 ? MathF.Max(0.1f, (width - gaps) / total) : 1f;
-        var x = -(total * factor + gaps) / 2f;
+        var contentWidth = total * factor + gaps;
+        if (Backdrop != null) Backdrop.Size = new Vector2(contentWidth + BackdropPadding.X * 2, Widget.WorldRect.Height + BackdropPadding.Y);
+        var x = -contentWidth / 2f;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
