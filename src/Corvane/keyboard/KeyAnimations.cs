@@ -83,9 +83,11 @@ public static class KeyAnimations
 
     private static void Inactive(AnimationClip clip, KeyLook look)
     {
-        clip.Track(AnimatedProperty.Color, Face).Key(0, look.Inactive).Key(1, look.Inactive);
+        // Out of play: the row's colour washed into the inactive grey, so the rows still read but nothing invites a tap.
+        var washed = Color.Lerp(look.Inactive.WithAlpha(1f), look.Face, 0.22f).WithAlpha(MathF.Max(look.Inactive.A, 0.45f));
+        clip.Track(AnimatedProperty.Color, Face).Key(0, washed).Key(1, washed);
         clip.Track(AnimatedProperty.Color, FaceText).Key(0, look.InactiveText).Key(1, look.InactiveText);
-        clip.Track(AnimatedProperty.Opacity, Face).Key(0, 0.9f).Key(1, 0.55f, Ease.OutQuad);
+        clip.Track(AnimatedProperty.Opacity, Face).Key(0, 1f).Key(1, 0.8f, Ease.OutQuad);
         clip.Track(AnimatedProperty.Offset, Face).Key(0, Vector2.Zero).Key(1, Vector2.Zero);
         clip.Track(AnimatedProperty.Scale, Face).Key(0, 0.96f).Key(1, 0.86f, Ease.OutQuad);
     }

@@ -52,8 +52,15 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     /// <summary>The note controller of the key at a keyboard position, or null.</summary>
     public NoteController? NoteAt(int position) => KeyAt(position)?.GetComponent<NoteController>();
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Subscribe();
+
+    // The keyboard lives in the world, which comes alive before the canvas that holds the game core: when the core
+    // is not there yet at enabling, the subscription is made at start, before the first frame.
+    protected override void Start() => Subscribe();
+
+    private void Subscribe()
     {
+        if (_subscribedTo != null) return;
         _subscribedTo = GameManager.Instance;
         if (_subscribedTo == null) return;
         _subscribedTo.OnGameListenQuestion += ListenQuestion;
