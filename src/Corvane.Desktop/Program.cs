@@ -1,5 +1,6 @@
 using Corvane.App;
 using Corvane.Desktop;
+using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Window;
@@ -40,6 +41,7 @@ using (backend)
 {
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language });
     backend.Attach(host);
+    using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

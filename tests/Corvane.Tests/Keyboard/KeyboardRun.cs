@@ -23,6 +23,8 @@ internal sealed class KeyboardRun : IDisposable
         Host = TestHosts.Create(dataFolder: DataFolder, resourceRoot: TestHosts.ShippedContent,
             screens: new ScreenDefinition[] { new MainScreen(), new Modules() });
         Host.LoadScreen(MainScreen.ScreenName);
+        // The game view hides the level menu during play; without that view the menu would cover the keys.
+        Host.Widget("GameMenu")?.SetActive(false);
         Host.Frame();
     }
 

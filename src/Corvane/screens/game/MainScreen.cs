@@ -22,6 +22,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildManagers(screen);
         BuildKeyboard(screen);
         BuildModulation(screen);
+        BuildLevelMenu(screen);
         BuildLoader(screen);
     }
 
@@ -50,6 +51,13 @@ public sealed class MainScreen : ScreenDefinition
         var picker = modulation.Add(ModulationPickerTemplate.CreatePicker());
         modulation.AddComponent<ModulationManager>().ModulationKeyboard = picker;
         modulation.Add(ModulationPickerTemplate.CreateSwitch());
+    }
+
+    /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>
+    private static void BuildLevelMenu(Screen screen)
+    {
+        GameMenu.GameMenuLayout.Build(screen.Canvas);
+        ProfileLayout.Build(screen.Canvas);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>
