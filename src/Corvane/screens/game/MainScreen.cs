@@ -1,4 +1,6 @@
 using Corvane.Common;
+using Corvane.Game.Modulation;
+using Corvane.Keyboard;
 using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
@@ -22,6 +24,8 @@ public sealed class MainScreen : ScreenDefinition
     {
         BuildManagers(screen);
         BuildGameArea(screen);
+        BuildKeyboard(screen);
+        BuildModulation(screen);
         BuildLevelMenu(screen);
         BuildLoader(screen);
         WireGameArea(screen);
@@ -52,6 +56,23 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+    }
+
+    /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>
+    private static void BuildKeyboard(Screen screen)
+    {
+        var keyboard = screen.World.AddChild("Keyboard").Stretch(0, 0, 0, 0);
+        keyboard.AddComponent<KeyboardUI>();
+        keyboard.AddComponent<ComputerKeyboardInput>();
+    }
+
+    /// <summary>The modulation manager, its key picker and the switch that opens it.</summary>
+    private static void BuildModulation(Screen screen)
+    {
+        var modulation = screen.Canvas.AddChild("Modulation").Stretch(0, 0, 0, 0);
+        var picker = modulation.Add(ModulationPickerTemplate.CreatePicker());
+        modulation.AddComponent<ModulationManager>().ModulationKeyboard = picker;
+        modulation.Add(ModulationPickerTemplate.CreateSwitch());
     }
 
     /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>

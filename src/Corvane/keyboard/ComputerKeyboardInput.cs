@@ -1,0 +1,44 @@
+using Corvane.Platform;
+using Corvane.Platform.Input;
+
+namespace Corvane.Keyboard;
+
+/// <summary>
+/// Plays the on-screen keys from the computer keyboard, on key press, through the same path as a tap. The lower-row
+/// keys, left to right, are Z X C V B N M Comma; the upper-row keys, left to right, are S D G H J (then K), as on a
+/// piano drawn across the letter rows.
+/// </summary>
+public sealed class ComputerKeyboardInput : Component
+{
+    private static readonly Key[] LowerRow = { Key.Z, Key.X, Key.C, Key.V, Key.B, Key.N, Key.M, Key.Comma };
+    private static readonly Key[] UpperRow = { Key.S, Key.D, Key.G, Key.H, Key.J, Key.K };
+
+    protected override void Update(float deltaTime)
+    {
+        var input = Host.Input;
+        for (var k = 0; k < LowerRow.Length; k++) if (input.WasPressed(LowerRow[k])) Play(0, k);
+        for (var k = 0; k < UpperRow.Length; k++) if (input.WasPressed(UpperRow[k])) Play(1, k);
+    }
+
+    /// <summary>The key of a row at an order from the left, pressed as if tapped; nothing when there is none.</summary>
+    private static void Play(int row, int order)
+    {
+        var touch = KeyOf(row, order)?.GetComponent<NoteTouch>();
+        if (touch is { IsActiveAndEnabled: true }) touch.OnSimpleTap();
+    }
+
+    /// <summary>The key widget that is the <paramref name="order"/>-th of its row on the current keyboard.</summary>
+    internal static Widget? KeyOf(int row, int order)
+    {
+        var keyboard = KeyboardUI.Instance;
+        if (keyboard == null) return null;
+        var seen = 0;
+        for (var i = 0; i < KeyboardUI.MaxKeys; i++)
+        {
+            var controller = keyboard.NoteAt(i);
+            if (controller == null || controller.note.displace != row) continue;
+            if (seen++ == order) return controller.Widget;
+        }
+        return null;
+    }
+}

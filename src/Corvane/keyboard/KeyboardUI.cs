@@ -1,0 +1,242 @@
+using System.Globalization;
+using System.Numerics;
+using Corvane.Game;
+using Corvane.Levels;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Keyboard;
+
+/// <summary>
+/// The on-screen keyboard of the game screen: builds the key widgets of the level's keyboard under its own widget
+/// (world units), names and lays them out, and switches the keys' looks through the phases of a turn.
+/// </summary>
+public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
+{
+    public const float NoteSizeInPixels = 216f;
+    public const float NotePixelPerUnit = 100f;
+
+    /// <summary>Width of a key in world units.</summary>
+    public const float NoteSize = NoteSizeInPixels / NotePixelPerUnit;
+
+    /// <summary>Height of the lower row's centres.</summary>
+    public const float LowerRowY = -2.275f;
+
+    /// <summary>World font size per point of <see cref="_fontSizes"/>.</summary>
+    public const float FontUnit = 0.1f;
+
+    /// <summary>The most keys a keyboard can lay out.</summary>
+    public const int MaxKeys = 13;
+
+    internal float _height;
+    internal float _width;
+    internal float _noteSize = NoteSize;
+    internal float _noteScale = 1f;
+    internal float _gapSize;
+    private Level? _level;
+    private Keyboard? _keyboard;
+    private readonly Dictionary<string, float> _fontSizes = new(StringComparer.Ordinal)
+    {
+        ["latin"] = 5.8f, ["functional"] = 8.7f, ["letters"] = 8.7f,
+    };
+    private readonly Widget?[] _keys = new Widget?[MaxKeys];
+    private readonly Dictionary<KeyLook, AnimatorController> _controllers = new();
+    private GameManager? _subscribedTo;
+
+    /// <summary>The level the keys were last generated for.</summary>
+    public Level? Level => _level;
+
+    /// <summary>The key widget at a keyboard position, or null.</summary>
+    public Widget? KeyAt(int position) => position >= 0 && position < MaxKeys && _keys[position] is { IsDestroyed: false } k ? k : null;
+
+    /// <summary>The note controller of the key at a keyboard position, or null.</summary>
+    public NoteController? NoteAt(int position) => KeyAt(position)?.GetComponent<NoteController>();
+
+    protected override void OnEnable() => Subscribe();
+
+    // The keyboard lives in the world, which comes alive before the canvas that holds the game core: when the core
+    // is not there yet at enabling, the subscription is made at start, before the first frame.
+    protected override void Start() => Subscribe();
+
+    private void Subscribe()
+    {
+        if (_subscribedTo != null) return;
+        _subscribedTo = GameManager.Instance;
+        if (_subscribedTo == null) return;
+        _subscribedTo.OnGameListenQuestion += ListenQuestion;
+        _subscribedTo.OnGamePlayQuestion += PlayQuestion;
+        _subscribedTo.OnGameCheckAnswer += CheckAnswer;
+        _subscribedTo.OnSlotSwipe += OnSlotSwipe;
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_subscribedTo == null) return;
+        if (!_subscribedTo.IsDestroyed)
+        {
+            _subscribedTo.OnGameListenQuestion -= ListenQuestion;
+            _subscribedTo.OnGamePlayQuestion -= PlayQuestion;
+            _subscribedTo.OnGameCheckAnswer -= CheckAnswer;
+            _subscribedTo.OnSlotSwipe -= OnSlotSwipe;
+        }
+        _subscribedTo = null;
+    }
+
+    /// <summary>The visible area in world units, the scale of the keys and the gap that makes eight keys fill the width.</summary>
+    public void SetSizes()
+    {
+        var camera = Widget.Screen?.Camera ?? new Camera();
+        var o = camera.OrthographicSize;
+        var safe = Host.Backend.SafeArea;
+        _height = 2 * o;
+        _width = safe.Height > 0 ? 2 * o * safe.Width / safe.Height : 2 * o * camera.Aspect;
+        _noteSize = NoteSize;
+        _noteScale = o * camera.Aspect / (ResolutionIndependentCamera.ReferenceOrthographicSize * ResolutionIndependentCamera.ReferenceAspect);
+        _gapSize = (_width - 8 * NoteSize) * 0.0625f;
+    }
+
+    /// <summary>Rebuilds the keys for the level, the current modulation and notation; while paused, keeps them.</summary>
+    public Keyboard GenerateKeyboard(Level level)
+    {
+        var game = GameManager.Instance;
+        if (game?.State == GameState.Pause && _keyboard != null) return _keyboard;
+        DestroyKeyboard();
+        SetSizes();
+        _level = level;
+        _keyboard = KeyboardsManager.GetKeyboard(level.Offset);
+        var notes = _keyboard.allNotes;
+        SetNotesText(notes);
+        var mode = game?.Mode ?? GameMode.Arcade;
+        var state = game?.State ?? GameState.GameMenu;
+        if (notes.Count > MaxKeys) Host.Log.Error($"A keyboard of {notes.Count} notes cannot be laid out; only {MaxKeys} are shown");
+        var fontSize = _fontSizes[NotationKey(game?.Notation ?? Notation.Letters)] * FontUnit;
+        var packId = PackNumber(level);
+        var x = _noteSize / 2 + _gapSize - _width / 2;
+        for (var i = 0; i < notes.Count && i < MaxKeys; i++)
+        {
+            var note = notes[i];
+            var look = KeyPalette.For(packId, note.displace);
+            var key = KeyTemplate.Create("Key" + i.ToString(CultureInfo.InvariantCulture), note, look, ControllerFor(look));
+            key.Position = new Vector2(x, _noteSize * note.displace + LowerRowY);
+            key.Scale = new Vector2(_noteScale, _noteScale);
+            Widget.Add(key);
+            if (key.IsDestroyed) continue;
+            var controller = key.GetComponent<NoteController>()!;
+            var animator = key.GetComponent<Animator>()!;
+            var isNew = mode == GameMode.Arcade && KeyboardsManager.IsNewNote(level, note);
+            if (level.ActiveNotes.Contains(i))
+            {
+                animator.Play(EntryState(note.octave, mode, state, isNew));
+                controller.NoteState = NoteStates.For(NoteState.NoteActive, note.octave);
+            }
+            else
+            {
+                animator.SetTrigger(nameof(NoteState.NoteInactive));
+                controller.NoteState = NoteState.NoteInactive;
+                key.GetComponent<NoteTouch>()!.Enabled = false;
+            }
+            var text = key.Find(KeyAnimations.FaceText)!.GetComponent<Text>()!;
+            text.Value = note.textToDisplay;
+            text.FontSize = fontSize;
+            _keys[i] = key;
+            if (i < notes.Count - 1)
+                x += notes[i + 1].displace == note.displace ? _noteSize + 2 * _gapSize : (_noteSize + 2 * _gapSize) / 2;
+        }
+        return _keyboard;
+    }
+
+    private static string EntryState(bool octave, GameMode mode, GameState state, bool isNew)
+    {
+        if (mode == GameMode.Tutorial) return octave ? KeyAnimations.ActiveOctaveTutorial : KeyAnimations.ActiveTutorial;
+        if (state == GameState.Playground)
+        {
+            if (isNew) return octave ? KeyAnimations.UnlockedOctaveAnim : KeyAnimations.UnlockedAnim;
+            return octave ? KeyAnimations.ActiveOctaveAnim : KeyAnimations.ActiveAnim;
+        }
+        return NoteStates.For(NoteState.NoteActive, octave).ToString();
+    }
+
+    private static string NotationKey(Notation notation) => notation switch
+    {
+        Notation.Latin => "latin",
+        Notation.Functional => "functional",
+        _ => "letters",
+    };
+
+    private static int PackNumber(Level level) =>
+        int.TryParse(level.Pack?.Id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= 4 ? n : 1;
+
+    private AnimatorController ControllerFor(KeyLook look)
+    {
+        if (!_controllers.TryGetValue(look, out var controller)) _controllers[look] = controller = KeyAnimations.Build(look);
+        return controller;
+    }
+
+    /// <summary>Removes every key widget.</summary>
+    public void DestroyKeyboard()
+    {
+        for (var i = Widget.Children.Count - 1; i >= 0; i--) Widget.Children[i].Destroy();
+        Array.Clear(_keys);
+    }
+
+    /// <summary>Fires the trigger <paramref name="state"/> on a key, in its octave form on the octave key.</summary>
+    public void SetNoteState(int positionOnKeyboard, string state)
+    {
+        var controller = NoteAt(positionOnKeyboard);
+        if (controller == null) return;
+        var name = controller.note.octave ? state + "Octave" : state;
+        controller.Animator?.SetTrigger(name);
+        if (Enum.TryParse<NoteState>(name, out var parsed) && parsed is not (NoteState.NotePush or NoteState.NotePushOctave))
+            controller.NoteState = parsed;
+    }
+
+    /// <summary>The question is being heard: every playable key looks unavailable.</summary>
+    public void ListenQuestion(Question question, int tempo)
+    {
+        ForEachActive(k => SetState(k, NoteState.NoteActinactive, always: true));
+    }
+
+    /// <summary>The player answers: the first note's key is highlighted, the other playable keys look normal.</summary>
+    public void PlayQuestion(Question question, int tempo)
+    {
+        var first = FirstNote(question);
+        ForEachActive(k => SetState(k, k.note.positionOnKeyboard == first ? NoteState.NoteCta : NoteState.NoteActive, always: false));
+    }
+
+    /// <summary>The answer was judged: every playable key turns right or wrong.</summary>
+    public void CheckAnswer(Question question, bool isAnswerCorrect, bool newStar)
+    {
+        ForEachActive(k => SetState(k, isAnswerCorrect ? NoteState.NoteTrue : NoteState.NoteFalse, always: true));
+    }
+
+    /// <summary>A slot was emptied: once the answer is empty again, the first note's key is highlighted again.</summary>
+    public void OnSlotSwipe(int slot)
+    {
+        var game = GameManager.Instance;
+        if (game == null || game.FirstNotePlayed || _level == null) return;
+        var first = FirstNote(game.CurrentQuestion);
+        if (first < 0 || !_level.ActiveNotes.Contains(first)) return;
+        if (NoteAt(first) is { } key) SetState(key, NoteState.NoteCta, always: false);
+    }
+
+    private static int FirstNote(Question? question) => question?.Notes is { Length: > 0 } notes ? notes[0] : -1;
+
+    private void ForEachActive(Action<NoteController> action)
+    {
+        if (_level == null) return;
+        for (var i = 0; i < MaxKeys; i++)
+            if (_level.ActiveNotes.Contains(i) && NoteAt(i) is { } key) action(key);
+    }
+
+    private static void SetState(NoteController key, NoteState state, bool always)
+    {
+        var target = NoteStates.For(state, key.note.octave);
+        if (!always && key.NoteState == target) return;
+        key.NoteState = target;
+        key.Animator?.SetTrigger(target.ToString());
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Corvane.Keyboard;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Game.Modulation;
+
+/// <summary>
+/// The key picker (twelve buttons laid out like one octave of a piano, canvas units) and the switch that opens it:
+/// a round button with the key's name and a dial whose marker points to the key.
+/// </summary>
+public static class ModulationPickerTemplate
+{
+    private static readonly int[] LowerKeys = { 0, 2, 4, 5, 7, 9, 11 };
+    private static readonly int[] UpperKeys = { 1, 3, 6, 8, 10 };
+    private const float Button = 112f;
+    private const float Step = 128f;
+
+    private static readonly AnimatorController ButtonAnimations = BuildButtonAnimations();
+
+    /// <summary>The picker with its twelve buttons; hidden by the manager when it is created.</summary>
+    public static Widget CreatePicker()
+    {
+        var picker = new Widget("ModulationKeyboard") { BlocksInput = true };
+        picker.Place(new Vector2(0.5f, 0f), ModulationManager.PlayPosition, new Vector2(7 * Step + 48, 2 * Step + 56));
+        picker.AddComponent(new Image(new Color(0.08f, 0.09f, 0.13f, 0.94f), 36) { ShadowSize = 30, BorderWidth = 2, BorderColor = new Color(1, 1, 1, 0.12f) });
+        var left = -3 * Step;
+        for (var k = 0; k < LowerKeys.Length; k++) picker.Add(CreateButton(LowerKeys[k], left + k * Step, Step / 2));
+        var upperSlots = new[] { 0.5f, 1.5f, 3.5f, 4.5f, 5.5f };
+        for (var k = 0; k < UpperKeys.Length; k++) picker.Add(CreateButton(UpperKeys[k], left + upperSlots[k] * Step, -Step / 2));
+        return picker;
+    }
+
+    private static Widget CreateButton(int modulation, float x, float y)
+    {
+        var button = new Widget("Key" + modulation.ToString(System.Globalization.CultureInfo.InvariantCulture)).Centered(Button, Button, x, y);
+        var face = button.AddChild("Face").Centered(Button, Button);
+        face.AddComponent(new Image(new Color(1, 1, 1, 0.1f), 28) { RaycastTarget = true });
+        var white = button.AddChild("TextWhite").Centered(Button, Button).AddComponent(new Text("", 50, Color.White, FontKind.Bold) { MinFontSize = 18 });
+        var accent = button.AddChild("TextWithPackColor").Centered(Button, Button).AddComponent(new Text("", 50, KeyPalette.KeyCue, FontKind.Bold) { MinFontSize = 18 });
+        button.AddComponent(new Animator(ButtonAnimations));
+        var controller = button.AddComponent<ModulationKeyController>();
+        controller.Note = new Note { positionOnKeyboard = modulation };
+        controller.TextWhite = white;
+        controller.TextWithPackColor = accent;
+        return button;
+    }
+
+    private static AnimatorController BuildButtonAnimations()
+    {
+        var c = new AnimatorController("ModulationKey");
+        var normal = c.State(ModulationKeyController.KeyNormal, 0.2f);
+        normal.Track(AnimatedProperty.Color, "Face").Key(0, new Color(1, 1, 1, 0.1f)).Key(1, new Color(1, 1, 1, 0.1f));
+        normal.Track(AnimatedProperty.Active, "TextWhite").Key(0, 1f).Key(1, 1f);
+        normal.Track(AnimatedProperty.Active, "TextWithPackColor").Key(0, 0f).Key(1, 0f);
+        normal.Track(AnimatedProperty.Scale, "Face").Key(0, 1f).Key(1, 1f);
+        var selected = c.State(ModulationKeyController.KeySelected, 0.25f);
+        selected.Track(AnimatedProperty.Color, "Face").Key(0, Color.White).Key(1, Color.White);
+        selected.Track(AnimatedProperty.Active, "TextWhite").Key(0, 0f).Key(1, 0f);
+        selected.Track(AnimatedProperty.Active, "TextWithPackColor").Key(0, 1f).Key(1, 1f);
+        selected.Track(AnimatedProperty.Scale, "Face").Key(0, 0.85f).Key(1, 1f, Ease.OutBack);
+        c.Default(ModulationKeyController.KeyNormal);
+        return c;
+    }
+
+    /// <summary>The round switch with the key's name and the dial.</summary>
+    public static Widget CreateSwitch()
+    {
+        var button = new Widget("ModulationSwitch");
+        button.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(150, 150), new Vector2(1f, 0f));
+        button.AddComponent(new Image(new Color(1, 1, 1, 0.08f)) { Shape = ImageShape.Ellipse, RaycastTarget = true, BorderWidth = 3, BorderColor = new Color(1, 1, 1, 0.25f) });
+        var dial = button.AddChild("Dial").Centered(150, 150);
+        dial.AddChild("Marker").Centered(18, 18, 0, -62).AddComponent(new Image(KeyPalette.KeyCue) { Shape = ImageShape.Ellipse });
+        var text = button.AddChild("ModulationText").Centered(110, 80).AddComponent(new Text("C", 52, Color.White, FontKind.Bold) { MinFontSize = 20 });
+        var modulationSwitch = button.AddComponent<ModulationSwitch>();
+        modulationSwitch.ModulationImage = dial;
+        modulationSwitch.ModulationText = text;
+        return button;
+    }
+}
