@@ -116,8 +116,9 @@ public sealed class Animator : Component
         if (clip.Events.Count == 0 || after <= before) return;
         if (!clip.Loop)
         {
-            foreach (var e in clip.Events)
+            for (var ei = 0; ei < clip.Events.Count; ei++)
             {
+                var e = clip.Events[ei];
                 if (e.Time > before && e.Time <= after) e.Action(this);
                 if (_clip != clip) return;
             }
@@ -127,8 +128,9 @@ public sealed class Animator : Component
         var cycle = MathF.Floor(before);
         while (cycle <= after)
         {
-            foreach (var e in clip.Events)
+            for (var ei = 0; ei < clip.Events.Count; ei++)
             {
+                var e = clip.Events[ei];
                 var at = cycle + e.Time;
                 if (at > before && at <= after) e.Action(this);
                 if (_clip != clip) return;
@@ -140,8 +142,9 @@ public sealed class Animator : Component
     private void Apply(AnimationClip clip, float normalized)
     {
         var t = clip.Loop ? normalized - MathF.Floor(normalized) : MathF.Min(normalized, 1f);
-        foreach (var track in clip.Tracks)
+        for (var ti = 0; ti < clip.Tracks.Count; ti++)
         {
+            var track = clip.Tracks[ti];
             var target = track.TargetPath.Length == 0 ? Widget : Widget.Find(track.TargetPath);
             if (target == null) continue;
             var v = track.Evaluate(t);

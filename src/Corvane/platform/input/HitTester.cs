@@ -22,15 +22,17 @@ public static class HitTester
             var hit = PickIn(child, child.ComputeRect(rect), p);
             if (hit != null) return hit;
         }
-        return !w.IsRoot && IsTarget(w) && rect.Contains(p) ? w : null;
+        return !w.IsRoot && rect.Contains(p) && IsTarget(w) ? w : null;
     }
 
     /// <summary>A widget catches hits when it says so, has an image that does, or has a receiver.</summary>
     public static bool IsTarget(Widget w)
     {
         if (w.BlocksInput) return true;
-        foreach (var c in w.Components)
+        var components = w.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Image { RaycastTarget: true }) return true;
             if (c is ITapReceiver or ISwipeReceiver or ILongPressReceiver or IPressReceiver) return true;
@@ -42,8 +44,8 @@ public static class HitTester
     public static T? Receiver<T>(Widget? w) where T : class
     {
         for (var x = w; x != null; x = x.Parent)
-            foreach (var c in x.Components)
-                if (c is T t && c.IsActiveAndEnabled) return t;
+            for (var i = 0; i < x.Components.Count; i++)
+                if (x.Components[i] is T t && x.Components[i].IsActiveAndEnabled) return t;
         return null;
     }
 

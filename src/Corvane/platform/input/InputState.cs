@@ -13,6 +13,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; set; }
     public bool PointerDown { get; set; }
 
+    /// <summary>Mouse wheel movement during the frame, in notches (positive = away from the user).</summary>
+    public float WheelDelta { get; set; }
+
     /// <summary>Keys that went down during the frame.</summary>
     public IReadOnlyCollection<Key> Pressed => _pressed;
 

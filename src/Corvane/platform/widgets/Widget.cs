@@ -126,16 +126,21 @@ public sealed partial class Widget
     /// <summary>Finds a descendant by a path of names such as "SlotContent/TextWhite"; null when absent.</summary>
     public Widget? Find(string path)
     {
+        // Walks the path by spans: animation tracks look their targets up every frame, so this must not allocate.
         var w = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Widget? next = null;
             foreach (var c in w._children)
-                if (c.Name == part && !c.IsDestroyed) { next = c; break; }
+                if (!c.IsDestroyed && part.SequenceEqual(c.Name)) { next = c; break; }
             if (next == null) return null;
             w = next;
+            if (slash < 0) return w;
+            rest = rest[(slash + 1)..];
         }
-        return w;
     }
 
     /// <summary>Depth-first search for the first descendant with this name.</summary>

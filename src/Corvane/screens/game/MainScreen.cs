@@ -1,4 +1,5 @@
 using Corvane.Common;
+using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
 using Corvane.Platform.Audio;
@@ -23,10 +24,12 @@ public sealed class MainScreen : ScreenDefinition
         BuildLoader(screen);
     }
 
-    /// <summary>The screen's managers: content first, then the game core that reads it.</summary>
+    /// <summary>The screen's managers: language and content first, then the game core that reads them.</summary>
     private static void BuildManagers(Screen screen)
     {
         var managers = screen.Canvas.AddChild("Managers");
+        managers.AddComponent<LanguageManager>();
+        managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
     }

@@ -1,0 +1,98 @@
+using System.Diagnostics;
+using Corvane.Desktop.Diagnostics;
+using Corvane.Desktop.Options;
+using Corvane.Desktop.Window;
+using Corvane.Platform;
+using Raylib_cs;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// The frame loop of the window: one host frame per displayed frame with the measured frame time, focus-loss and quit
+/// notifications, and the scripted screenshot and exit of the command line.
+/// </summary>
+internal sealed class DesktopRunner
+{
+    /// <summary>Longest step fed to the game after a stall (window drag, breakpoint), so timers never leap.</summary>
+    private const float MaxStep = 0.1f;
+
+    private readonly GameHost _host;
+    private readonly DesktopBackend _backend;
+    private readonly DesktopOptions _options;
+    private readonly FrameStats? _stats;
+    private bool _screenshotRequested;
+    private bool _screenshotSaved;
+
+    public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options)
+    {
+        _host = host;
+        _backend = backend;
+        _options = options;
+        _stats = options.Stats ? new FrameStats() : null;
+    }
+
+    /// <summary>Runs until the window closes; returns the process exit code.</summary>
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        var frameWatch = new Stopwatch();
+        var focused = Raylib.IsWindowFocused();
+        var first = true;
+        _stats?.Start();
+        var renderer = _backend.Renderer;
+        while (!_backend.QuitRequested)
+        {
+            var dt = first ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxStep);
+            first = false;
+            var frameSeconds = frameWatch.Elapsed.TotalSeconds;
+            frameWatch.Restart();
+            _stats?.BeginFrame();
+            renderer.DrewThisFrame = false;
+            var workStart = Stopwatch.GetTimestamp();
+            _host.Frame(dt);
+            if (!renderer.DrewThisFrame) renderer.DrawEmptyFrame();
+            var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
+            _stats?.EndFrame(frameSeconds, work);
+
+            var nowFocused = Raylib.IsWindowFocused();
+            if (focused && !nowFocused) _host.NotifyFocusLost();
+            focused = nowFocused;
+
+            var elapsed = clock.Elapsed.TotalSeconds;
+            if (_options.ScreenshotPath != null && !_screenshotRequested && elapsed >= _options.ScreenshotAfter) RequestScreenshot();
+            if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter && !_backend.CapturePending)
+            {
+                if (_screenshotRequested || _options.ScreenshotPath == null || elapsed >= exitAfter + 5) _backend.Quit();
+                else RequestScreenshot();
+            }
+        }
+        _host.NotifyQuit();
+        if (_stats != null) Console.WriteLine(_stats.Report($"{_backend.WindowSize.X}x{_backend.WindowSize.Y}, screen {_host.Screens.ActiveName}"));
+        if (_options.ScreenshotPath != null && !_screenshotSaved)
+        {
+            Console.Error.WriteLine($"Screenshot {_options.ScreenshotPath} was not taken");
+            return 1;
+        }
+        return 0;
+    }
+
+    private void RequestScreenshot()
+    {
+        _screenshotRequested = true;
+        var path = _options.ScreenshotPath!;
+        var canvas = _host.Screens.Active?.CanvasRect ?? new Rect(0, 0, GameHost.ReferenceWidth, GameHost.ReferenceHeight);
+        _backend.CaptureAfterFrame(canvas, image =>
+        {
+            try
+            {
+                image.Save(path);
+                _screenshotSaved = true;
+                _host.Log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height})");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                _host.Log.Error($"Could not save the screenshot to {path}: {e.Message}");
+            }
+        });
+    }
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+
+namespace Corvane.Desktop.Diagnostics;
+
+/// <summary>
+/// Frame statistics for <c>--stats</c>: frame times, main-thread work per frame (without the wait for vertical sync),
+/// process CPU time, managed allocations per frame, collections per generation and peak memory. Samples go into
+/// preallocated arrays, so measuring does not allocate.
+/// </summary>
+public sealed class FrameStats
+{
+    private const int WarmUpFrames = 30;
+    private readonly float[] _frameMs;
+    private readonly float[] _workMs;
+    private readonly long[] _allocated;
+    private readonly Stopwatch _watch = new();
+    private readonly int[] _gcStart = new int[3];
+    private int _count;
+    private long _frames;
+    private long _allocBefore;
+    private TimeSpan _cpuStart;
+    private double _wallStart;
+
+    public FrameStats(int capacity = 1 << 16)
+    {
+        _frameMs = new float[capacity];
+        _workMs = new float[capacity];
+        _allocated = new long[capacity];
+    }
+
+    private double Now => _watch.Elapsed.TotalSeconds;
+
+    public void Start() => _watch.Start();
+
+    public void BeginFrame()
+    {
+        if (_frames == WarmUpFrames) Baseline();
+        _allocBefore = GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private void Baseline()
+    {
+        for (var g = 0; g < 3; g++) _gcStart[g] = GC.CollectionCount(g);
+        _cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
+        _wallStart = Now;
+    }
+
+    /// <summary>Records one frame: its length (between frame ends) and the seconds of it spent presenting.</summary>
+    public void EndFrame(double frameSeconds, double workSeconds)
+    {
+        var alloc = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
+        _frames++;
+        if (_frames <= WarmUpFrames || _count >= _frameMs.Length) return;
+        _frameMs[_count] = (float)(frameSeconds * 1000);
+        _workMs[_count] = (float)(workSeconds * 1000);
+        _allocated[_count] = alloc;
+        _count++;
+    }
+
+    public string Report(string label)
+    {
+        using var process = Process.GetCurrentProcess();
+        var w = new StringWriter();
+        w.WriteLine($"frame statistics ({label}): {_count} frames measured after {WarmUpFrames} warm-up frames");
+        if (_count == 0) return w.ToString();
+        var frames = _frameMs.AsSpan(0, _count).ToArray();
+        var work = _workMs.AsSpan(0, _count).ToArray();
+        Array.Sort(frames);
+        Array.Sort(work);
+        var wall = Now - _wallStart;
+        var cpu = (process.TotalProcessorTime - _cpuStart).TotalMilliseconds;
+        long total = 0, max = 0, framesWithAlloc = 0;
+        for (var i = 0; i < _count; i++)
+        {
+            total += _allocated[i];
+            max = Math.Max(max, _allocated[i]);
+            if (_allocated[i] > 0) framesWithAlloc++;
+        }
+        w.WriteLine($"  frame time ms: p50 {P(frames, 50):F2}  p95 {P(frames, 95):F2}  p99 {P(frames, 99):F2}  max {frames[^1]:F2}  ({_count / wall:F1} fps)");
+        w.WriteLine($"  main-thread game+renderer ms/frame (excl. GL flush/present): p50 {P(work, 50):F2}  p95 {P(work, 95):F2}  p99 {P(work, 99):F2}  max {work[^1]:F2}");
+        w.WriteLine($"  process CPU ms/frame (all threads, incl. software GL): {cpu / _count:F2}");
+        w.WriteLine($"  allocated bytes/frame: mean {(double)total / _count:F1}  max {max}  frames allocating {framesWithAlloc}/{_count}");
+        w.WriteLine($"  GC collections: gen0 {GC.CollectionCount(0) - _gcStart[0]}  gen1 {GC.CollectionCount(1) - _gcStart[1]}  gen2 {GC.CollectionCount(2) - _gcStart[2]}");
+        w.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB (managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB)");
+        return w.ToString();
+    }
+
+    private static float P(float[] sorted, int percentile) =>
+        sorted[Math.Clamp((int)Math.Ceiling(percentile / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+
+namespace Corvane.Desktop.Options;
+
+/// <summary>What the command line asked of the desktop build.</summary>
+public sealed class DesktopOptions
+{
+    public static readonly string[] Languages = { "English", "French", "Spanish" };
+
+    public string? DataDir { get; init; }
+    /// <summary>Pack number of <c>--play</c>, stored as "PackToLoad".</summary>
+    public int? PlayPack { get; init; }
+    /// <summary>Level of <c>--play</c>, counted from 1 on the command line.</summary>
+    public int? PlayLevel { get; init; }
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Seconds after start when the screenshot is taken.</summary>
+    public double ScreenshotAfter { get; init; } = 1.0;
+    public double? ExitAfter { get; init; }
+    /// <summary>WAV file the audio device writes what it mixes to.</summary>
+    public string? CaptureAudioPath { get; init; }
+    public bool Stats { get; init; }
+    public string? Language { get; init; }
+    /// <summary>True or false when the command line forces full screen or a window; null = as last time.</summary>
+    public bool? Fullscreen { get; init; }
+    public bool Help { get; init; }
+    /// <summary>Checks that a picture file is a drawn frame, then exits (used by the window test).</summary>
+    public string? CheckScreenshotPath { get; init; }
+
+    public const string Usage = """
+        Usage: Corvane.Desktop [options]
+          --data-dir DIR          keep preferences, logs and content in DIR
+          --play PACK:LEVEL       open the main screen on a level (PACK 1-4, LEVEL from 1)
+          --screenshot FILE       save a picture of the window (.png or .jpg)
+          --after SECONDS         when to take the screenshot (default 1)
+          --exit-after SECONDS    quit after this long
+          --capture-audio FILE    record what is played to a WAV file
+          --stats                 print frame times, allocations and memory at exit
+          --language NAME         English, French or Spanish
+          --windowed              start in a window
+          --fullscreen            start full screen
+          --check-screenshot FILE check that FILE shows a drawn frame, then exit
+          --help                  show this help
+        """;
+
+    /// <summary>Parses the arguments; on a bad one returns null and a message saying what was wrong.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        string? dataDir = null, shot = null, audio = null, language = null, check = null;
+        int? pack = null, level = null;
+        double after = 1.0;
+        double? exitAfter = null;
+        bool stats = false, help = false, afterGiven = false;
+        bool? fullscreen = null;
+
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help": case "-h": help = true; break;
+                case "--stats": stats = true; break;
+                case "--windowed": fullscreen = false; break;
+                case "--fullscreen": fullscreen = true; break;
+                case "--data-dir":
+                    dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(dataDir)) return Fail(out error, "--data-dir needs a folder");
+                    break;
+                case "--screenshot":
+                    shot = Value();
+                    if (string.IsNullOrWhiteSpace(shot)) return Fail(out error, "--screenshot needs a file name");
+                    break;
+                case "--check-screenshot":
+                    check = Value();
+                    if (string.IsNullOrWhiteSpace(check)) return Fail(out error, "--check-screenshot needs a file name");
+                    break;
+                case "--capture-audio":
+                    audio = Value();
+                    if (string.IsNullOrWhiteSpace(audio)) return Fail(out error, "--capture-audio needs a file name");
+                    break;
+                case "--after":
+                    if (!TrySeconds(Value(), out after)) return Fail(out error, "--after needs a number of seconds (0 or more)");
+                    afterGiven = true;
+                    break;
+                case "--exit-after":
+                    if (!TrySeconds(Value(), out var e)) return Fail(out error, "--exit-after needs a number of seconds (0 or more)");
+                    exitAfter = e;
+                    break;
+                case "--language":
+                    var name = Value();
+                    language = Languages.FirstOrDefault(l => string.Equals(l, name, StringComparison.OrdinalIgnoreCase));
+                    if (language == null) return Fail(out error, $"--language must be one of {string.Join(", ", Languages)}");
+                    break;
+                case "--play":
+                    if (!TryPlay(Value(), out var p, out var l)) return Fail(out error, "--play needs PACK:LEVEL, for example 1:12 (pack 1 to 4, level from 1)");
+                    pack = p;
+                    level = l;
+                    break;
+                default:
+                    return Fail(out error, $"Unknown option {a} (see --help)");
+            }
+        }
+        if (afterGiven && shot == null) return Fail(out error, "--after goes with --screenshot");
+        return new DesktopOptions
+        {
+            DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
+            ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Fullscreen = fullscreen,
+            Help = help, CheckScreenshotPath = check,
+        };
+    }
+
+    private static DesktopOptions? Fail(out string? error, string message)
+    {
+        error = message;
+        return null;
+    }
+
+    private static bool TrySeconds(string? text, out double seconds) =>
+        double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out seconds)
+        && double.IsFinite(seconds) && seconds >= 0;
+
+    private static bool TryPlay(string? text, out int pack, out int level)
+    {
+        pack = level = 0;
+        if (text == null) return false;
+        var parts = text.Split(':');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out pack) && pack is >= 1 and <= 4
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out level) && level >= 1;
+    }
+}

@@ -1,0 +1,259 @@
+using System.Diagnostics;
+using System.Numerics;
+using Corvane.Platform;
+using Raylib_cs;
+using Color = Corvane.Platform.Color;
+using Image = Corvane.Platform.Image;
+using RlColor = Raylib_cs.Color;
+using Rect = Corvane.Platform.Rect;
+
+namespace Corvane.Desktop.Rendering;
+
+/// <summary>The widget tree's drawing primitives on a Raylib window.</summary>
+internal sealed class RaylibGraphics : IGraphics, IDisposable
+{
+    private readonly ShapeRenderer _shapes = new();
+    private readonly Stack<Rect> _clips = new();
+    private readonly List<PendingCapture> _captures = new();
+    private readonly List<PendingCapture> _capturing = new();
+    private readonly Stopwatch _swapWatch = new();
+    private readonly TextureCache _textures = new();
+    private FontSet? _fonts;
+    private TextLayoutCache? _layouts;
+    private DevLog? _log;
+    private readonly string _fontFolder;
+
+    private readonly record struct PendingCapture(Rect CanvasRect, Action<CapturedImage> Done);
+
+    public RaylibGraphics(string fontFolder) => _fontFolder = fontFolder;
+
+    /// <summary>True when the last frame went through <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
+    public bool DrewThisFrame { get; set; }
+
+    /// <summary>Seconds the last frame spent in the GL driver at its end: flushing the batch, captures, presenting and waiting for vertical sync.</summary>
+    public double LastPresentSeconds { get; private set; }
+
+    public TextLayoutCache? Layouts => _layouts;
+
+    /// <summary>Connects the renderer to the host's resources and log; fonts are loaded here.</summary>
+    public void Attach(GameHost host)
+    {
+        _log = host.Log;
+        _textures.Resources = host.Resources;
+        _textures.Log = host.Log;
+        _fonts = new FontSet(_fontFolder, host.Log);
+        _layouts = new TextLayoutCache(_fonts);
+        Rlgl.DisableBackfaceCulling();
+        UseLargeBatch();
+    }
+
+    /// <summary>Quads the draw batch holds before it must be flushed mid-frame (the default holds 8192).</summary>
+    private const int BatchQuads = 65536;
+    private unsafe RenderBatch* _batch;
+
+    /// <summary>A batch large enough for a busy screen, so a frame is sent to the GPU once, at its end.</summary>
+    private unsafe void UseLargeBatch()
+    {
+        _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        *_batch = Rlgl.LoadRenderBatch(1, BatchQuads);
+        Rlgl.SetRenderBatchActive(_batch);
+    }
+
+    public bool HasPendingCaptures => _captures.Count > 0;
+
+    public void QueueCapture(Rect canvasRect, Action<CapturedImage> done) => _captures.Add(new PendingCapture(canvasRect, done));
+
+    public void BeginFrame(Color backgroundTop, Color backgroundBottom)
+    {
+        Raylib.BeginDrawing();
+        var bottom = ToRl(backgroundBottom, 1);
+        Raylib.ClearBackground(bottom);
+        Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToRl(backgroundTop, 1), bottom);
+        DrewThisFrame = true;
+    }
+
+    /// <summary>Clears the window when no screen drew this frame, so the window keeps responding.</summary>
+    public void DrawEmptyFrame()
+    {
+        BeginFrame(Color.Hex("#14161F"), Color.Hex("#0B0C12"));
+        EndFrame();
+    }
+
+    public void EndFrame()
+    {
+        _swapWatch.Restart();
+        while (_clips.Count > 0) _clips.Pop();
+        Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        if (_captures.Count > 0) RunCaptures();
+        Raylib.EndDrawing();
+        LastPresentSeconds = _swapWatch.Elapsed.TotalSeconds;
+    }
+
+    private void RunCaptures()
+    {
+        _capturing.AddRange(_captures);
+        _captures.Clear();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var scale = image.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
+            var unit = Raylib.GetScreenHeight() / GameHost.ReferenceHeight * scale;
+            foreach (var c in _capturing)
+            {
+                var r = c.CanvasRect;
+                var px = new Rect(MathF.Round(r.X * unit), MathF.Round(r.Y * unit), MathF.Round(r.Width * unit), MathF.Round(r.Height * unit))
+                    .Intersect(new Rect(0, 0, image.Width, image.Height));
+                if (px.Width < 1 || px.Height < 1) { _log?.Warn("Capture rectangle is outside the window"); continue; }
+                var captured = Crop(image, (int)px.X, (int)px.Y, (int)px.Width, (int)px.Height);
+                try { c.Done(captured); }
+                catch (Exception e) { _log?.Error($"Capture handler failed: {e.Message}"); }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            _capturing.Clear();
+        }
+    }
+
+    private static unsafe CapturedImage Crop(Raylib_cs.Image image, int x, int y, int w, int h)
+    {
+        var colors = Raylib.LoadImageColors(image);
+        try
+        {
+            var bytes = new byte[w * h * 4];
+            var k = 0;
+            for (var row = y; row < y + h; row++)
+            for (var col = x; col < x + w; col++)
+            {
+                var p = colors[row * image.Width + col];
+                bytes[k++] = p.R;
+                bytes[k++] = p.G;
+                bytes[k++] = p.B;
+                bytes[k++] = 255;
+            }
+            return new CapturedImage(w, h, bytes);
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colors);
+        }
+    }
+
+    public void PushTransform(Vector2 pivot, Vector2 scale, float rotationDegrees)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0);
+        if (rotationDegrees != 0) Rlgl.Rotatef(rotationDegrees, 0, 0, 1);
+        if (scale != Vector2.One) Rlgl.Scalef(scale.X, scale.Y, 1);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
+    }
+
+    public void PopTransform() => Rlgl.PopMatrix();
+
+    public void PushClip(Rect rect)
+    {
+        var clip = _clips.Count > 0 ? _clips.Peek().Intersect(rect) : rect;
+        _clips.Push(clip);
+        Scissor(clip);
+    }
+
+    public void PopClip()
+    {
+        if (_clips.Count == 0) return;
+        _clips.Pop();
+        if (_clips.Count > 0) Scissor(_clips.Peek());
+        else Raylib.EndScissorMode();
+    }
+
+    private static void Scissor(Rect r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    public void DrawImage(Rect rect, Image image, float opacity, float unit)
+    {
+        var kind = image.Shape == ImageShape.Ellipse ? ShapeRenderer.Kind.Ellipse : ShapeRenderer.Kind.RoundedRect;
+        var radius = image.CornerRadius * unit;
+        if (image.FillAmount < 1f) rect = rect with { Width = rect.Width * Math.Clamp(image.FillAmount, 0f, 1f) };
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (image.ShadowSize > 0) _shapes.Shadow(kind, rect, radius, image.ShadowSize * unit, ToRl(image.ShadowColor, opacity));
+        if (image.Picture != null)
+        {
+            if (_textures.Get(image.Picture) is { } tex)
+            {
+                var src = new Rectangle(0, 0, tex.Width, tex.Height);
+                var dst = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
+                Raylib.DrawTexturePro(tex, src, dst, Vector2.Zero, 0, ToRl(image.Color, opacity));
+            }
+        }
+        else
+        {
+            var top = ToRl(image.Color, opacity);
+            var bottom = image.GradientBottom is { } g ? ToRl(g, opacity) : top;
+            _shapes.Fill(kind, rect, radius, top, bottom);
+        }
+        if (image.BorderWidth > 0) _shapes.Border(kind, rect, radius, image.BorderWidth * unit, ToRl(image.BorderColor, opacity));
+    }
+
+    public void DrawSlider(Rect rect, Slider slider, float opacity, float unit)
+    {
+        var radius = slider.CornerRadius * unit;
+        var track = ToRl(slider.Track, opacity);
+        _shapes.Fill(ShapeRenderer.Kind.RoundedRect, rect, radius, track, track);
+        if (slider.Value <= 0) return;
+        var fill = ToRl(slider.Fill, opacity);
+        var w = MathF.Max(rect.Width * slider.Value, MathF.Min(rect.Height, rect.Width));
+        _shapes.Fill(ShapeRenderer.Kind.RoundedRect, rect with { Width = w }, radius, fill, fill);
+    }
+
+    public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
+    {
+        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value)) return;
+        var color = ToRl(text.Color, opacity);
+        if (color.A == 0) return;
+        var layout = _layouts.Get(text.Value, text.Font, text.FontSize * unit, text.MinFontSize * unit, rect.Width, rect.Height,
+            text.Wrap, text.AutoSize);
+        var font = _fonts[text.Font];
+        var y = text.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => rect.Y,
+            TextVerticalAlign.Bottom => rect.Bottom - layout.Height,
+            _ => rect.Y + (rect.Height - layout.Height) / 2,
+        };
+        fixed (int* cps = layout.Codepoints)
+        {
+            for (var i = 0; i < layout.LineCount; i++)
+            {
+                var w = layout.LineWidth[i];
+                var x = text.Align switch
+                {
+                    TextAlign.Left => rect.X,
+                    TextAlign.Right => rect.Right - w,
+                    _ => rect.X + (rect.Width - w) / 2,
+                };
+                var n = layout.LineLength[i];
+                if (n > 0)
+                    Raylib.DrawTextCodepoints(font, cps + layout.LineStart[i], n, new Vector2(MathF.Round(x), MathF.Round(y)),
+                        layout.FontSize, 0, color);
+                y += layout.LineHeight;
+            }
+        }
+    }
+
+    internal static RlColor ToRl(Color c, float opacity) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * opacity * 255f + 0.5f, 0, 255));
+
+    public unsafe void Dispose()
+    {
+        _textures.Dispose();
+        _fonts?.Dispose();
+        if (_batch != null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*_batch);
+            System.Runtime.InteropServices.NativeMemory.Free(_batch);
+            _batch = null;
+        }
+    }
+}

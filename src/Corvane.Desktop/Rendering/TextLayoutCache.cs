@@ -1,0 +1,112 @@
+using Corvane.Platform;
+
+namespace Corvane.Desktop.Rendering;
+
+/// <summary>
+/// Lays out texts (word wrap, shrink to fit) and keeps the results keyed by everything that shapes them, so a text
+/// that does not change costs a dictionary lookup per frame.
+/// </summary>
+internal sealed class TextLayoutCache
+{
+    private const float LineSpacing = 1.2f;
+    private const int Capacity = 4096;
+
+    private readonly IGlyphAdvances _fonts;
+    private readonly Dictionary<Key, TextLayout> _cache = new();
+    private readonly List<int> _cps = new();
+    private readonly List<int> _starts = new(), _lengths = new();
+    private readonly List<float> _widths = new();
+
+    private readonly record struct Key(string Text, FontKind Font, int Size, int MinSize, int Width, int Height, bool Wrap, bool AutoSize);
+
+    public TextLayoutCache(IGlyphAdvances fonts) => _fonts = fonts;
+
+    public int Count => _cache.Count;
+
+    /// <summary>The layout of a text component in a box of the given pixel size; sizes in pixels.</summary>
+    public TextLayout Get(string text, FontKind font, float sizePx, float minSizePx, float boxWidth, float boxHeight, bool wrap, bool autoSize)
+    {
+        var key = new Key(text, font, Q(sizePx), Q(minSizePx), (int)boxWidth, (int)boxHeight, wrap, autoSize);
+        if (_cache.TryGetValue(key, out var cached)) return cached;
+        if (_cache.Count >= Capacity) _cache.Clear();
+        var layout = Resolve(text, font, sizePx, minSizePx, boxWidth, boxHeight, wrap, autoSize);
+        _cache[key] = layout;
+        return layout;
+    }
+
+    private static int Q(float px) => (int)MathF.Round(px * 4);
+
+    private TextLayout Resolve(string text, FontKind font, float size, float minSize, float w, float h, bool wrap, bool autoSize)
+    {
+        var layout = Build(text, font, size, w, wrap);
+        if (!autoSize) return layout;
+        minSize = MathF.Min(minSize, size);
+        // Shrink in small steps until it fits; the last try at the minimum size is kept even if it still overflows.
+        while (size > minSize && (layout.Width > w + 0.5f || layout.Height > h + 0.5f))
+        {
+            size = MathF.Max(minSize, size * 0.93f);
+            layout = Build(text, font, size, w, wrap);
+        }
+        return layout;
+    }
+
+    /// <summary>Breaks at new lines, and when wrapping, at the last space that keeps a line within the width.</summary>
+    internal TextLayout Build(string text, FontKind font, float size, float maxWidth, bool wrap)
+    {
+        _cps.Clear();
+        _starts.Clear();
+        _lengths.Clear();
+        _widths.Clear();
+        foreach (var r in text.EnumerateRunes()) _cps.Add(r.Value);
+        var scale = size / FontSet.BaseSize;
+        var lineStart = 0;
+        var lineWidth = 0f;
+        var lastSpace = -1;
+        var widthAtSpace = 0f;
+        for (var i = 0; i < _cps.Count; i++)
+        {
+            var cp = _cps[i];
+            if (cp == '\n')
+            {
+                EndLine(lineStart, i - lineStart, lineWidth);
+                lineStart = i + 1;
+                lineWidth = 0;
+                lastSpace = -1;
+                continue;
+            }
+            var adv = _fonts.Advance(font, cp) * scale;
+            if (wrap && cp != ' ' && lineWidth + adv > maxWidth && i > lineStart)
+            {
+                if (lastSpace >= lineStart)
+                {
+                    EndLine(lineStart, lastSpace - lineStart, widthAtSpace);
+                    lineStart = lastSpace + 1;
+                    lineWidth = 0;
+                    for (var k = lineStart; k < i; k++) lineWidth += _fonts.Advance(font, _cps[k]) * scale;
+                }
+                else
+                {
+                    EndLine(lineStart, i - lineStart, lineWidth);
+                    lineStart = i;
+                    lineWidth = 0;
+                }
+                lastSpace = -1;
+            }
+            if (cp == ' ')
+            {
+                lastSpace = i;
+                widthAtSpace = lineWidth;
+            }
+            lineWidth += adv;
+        }
+        EndLine(lineStart, _cps.Count - lineStart, lineWidth);
+        return new TextLayout(_cps.ToArray(), _starts.ToArray(), _lengths.ToArray(), _widths.ToArray(), size, size * LineSpacing);
+    }
+
+    private void EndLine(int start, int length, float width)
+    {
+        _starts.Add(start);
+        _lengths.Add(length);
+        _widths.Add(width);
+    }
+}

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Numerics;
+using Corvane.Desktop.Options;
+using Corvane.Desktop.Rendering;
+using Corvane.Platform;
+using Corvane.Platform.Input;
+using Raylib_cs;
+
+namespace Corvane.Desktop.Window;
+
+/// <summary>
+/// The game's window: a resizable Raylib window that remembers its size and full-screen state, feeds mouse and
+/// keyboard to the host, draws through <see cref="RaylibGraphics"/> and captures what it shows.
+/// </summary>
+public sealed class DesktopBackend : IHostBackend, IScreenCapture, IDisposable
+{
+    private readonly RaylibGraphics _graphics;
+    private readonly WindowSettings _settings;
+    private readonly string _dataFolder;
+    private bool _quit;
+    private bool _hand;
+    private bool _fullscreen;
+
+    /// <summary>Opens the window. Throws when no window can be created (no display).</summary>
+    public DesktopBackend(DesktopOptions options, string dataFolder)
+    {
+        _dataFolder = dataFolder;
+        _settings = WindowSettings.Load(dataFolder, m => Console.Error.WriteLine(m));
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        Raylib.InitWindow(_settings.Width, _settings.Height, PlatformInfo.GameName);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
+        Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
+        AudioCapturePath = options.CaptureAudioPath;
+        _graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+    }
+
+    /// <summary>
+    /// When set, the audio device also writes everything it mixes to this WAV file (<c>--capture-audio</c>), for the
+    /// window test that checks sound came out.
+    /// </summary>
+    public string? AudioCapturePath { get; }
+
+    public Vector2 WindowSize => new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    /// <summary>A desktop window has no system bars over it: all of it is safe.</summary>
+    public Rect SafeArea => new(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    public IGraphics Graphics => _graphics;
+
+    internal RaylibGraphics Renderer => _graphics;
+
+    public bool QuitRequested => _quit || Raylib.WindowShouldClose();
+
+    public bool IsFullscreen => _fullscreen;
+
+    /// <summary>Connects the renderer to the host once it exists.</summary>
+    public void Attach(GameHost host) => _graphics.Attach(host);
+
+    public void PollInput(InputState input)
+    {
+        input.PointerPosition = Raylib.GetMousePosition();
+        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.WheelDelta = Raylib.GetMouseWheelMove();
+        foreach (var (key, rl) in KeyMap.All)
+        {
+            if (Raylib.IsKeyPressed(rl)) input.Press(key);
+            if (Raylib.IsKeyReleased(rl)) input.Release(key);
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        if (!_fullscreen && Raylib.IsWindowResized())
+        {
+            _settings.Width = Raylib.GetScreenWidth();
+            _settings.Height = Raylib.GetScreenHeight();
+        }
+    }
+
+    /// <summary>Full screen as a borderless window over the whole monitor: no video mode change, quick to switch.</summary>
+    public void ToggleFullscreen()
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        _settings.Fullscreen = _fullscreen;
+    }
+
+    public void SetHandCursor(bool hand)
+    {
+        if (hand == _hand) return;
+        _hand = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
+    public void OpenUrl(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            Console.Error.WriteLine($"Not opening {url}: only web addresses are opened");
+            return;
+        }
+        try
+        {
+            var psi = OperatingSystem.IsWindows() ? new ProcessStartInfo(uri.AbsoluteUri) { UseShellExecute = true }
+                : new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+            if (!OperatingSystem.IsWindows()) psi.ArgumentList.Add(uri.AbsoluteUri);
+            using var _ = Process.Start(psi);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"Could not open {url}: {e.Message}");
+        }
+    }
+
+    public void Quit() => _quit = true;
+
+    public void CaptureAfterFrame(Rect canvasRect, Action<CapturedImage> done) => _graphics.QueueCapture(canvasRect, done);
+
+    /// <summary>True while a capture waits for the next drawn frame.</summary>
+    public bool CapturePending => _graphics.HasPendingCaptures;
+
+    public void Dispose()
+    {
+        _settings.Clamp();
+        _settings.Save(_dataFolder, m => Console.Error.WriteLine(m));
+        _graphics.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,66 @@
+using Corvane.Desktop.Options;
+
+namespace Corvane.Tests.Desktop;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = DesktopOptions.Parse(
+            ("--data-dir /tmp/d --play 2:7 --screenshot shot.png --after 2.5 --exit-after 3 --capture-audio out.wav --stats " +
+             "--language french --fullscreen").Split(' '), out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal("/tmp/d", o!.DataDir);
+        Assert.Equal(2, o.PlayPack);
+        Assert.Equal(7, o.PlayLevel);
+        Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal(2.5, o.ScreenshotAfter);
+        Assert.Equal(3.0, o.ExitAfter);
+        Assert.Equal("out.wav", o.CaptureAudioPath);
+        Assert.True(o.Stats);
+        Assert.Equal("French", o.Language);
+        Assert.True(o.Fullscreen);
+    }
+
+    [Fact]
+    public void No_arguments_mean_the_defaults()
+    {
+        var o = DesktopOptions.Parse(Array.Empty<string>(), out var error);
+        Assert.Null(error);
+        Assert.Null(o!.Fullscreen);
+        Assert.Null(o.ExitAfter);
+        Assert.Null(o.PlayPack);
+        Assert.False(o.Stats);
+    }
+
+    [Theory]
+    [InlineData("--play", "PACK:LEVEL")]
+    [InlineData("--play 5:1", "PACK:LEVEL")]
+    [InlineData("--play 1:0", "PACK:LEVEL")]
+    [InlineData("--play 1-3", "PACK:LEVEL")]
+    [InlineData("--play 1:x", "PACK:LEVEL")]
+    [InlineData("--exit-after -1", "--exit-after")]
+    [InlineData("--exit-after soon", "--exit-after")]
+    [InlineData("--exit-after NaN", "--exit-after")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--screenshot --stats", "--screenshot")]
+    [InlineData("--after 2", "--after goes with --screenshot")]
+    [InlineData("--language Klingon", "English, French, Spanish")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--frobnicate", "Unknown option --frobnicate")]
+    public void Bad_arguments_are_refused_with_a_message(string line, string messagePart)
+    {
+        var o = DesktopOptions.Parse(line.Split(' '), out var error);
+        Assert.Null(o);
+        Assert.Contains(messagePart, error);
+    }
+
+    [Fact]
+    public void The_last_of_windowed_and_fullscreen_wins()
+    {
+        Assert.False(DesktopOptions.Parse(new[] { "--fullscreen", "--windowed" }, out _)!.Fullscreen);
+        Assert.True(DesktopOptions.Parse(new[] { "--windowed", "--fullscreen" }, out _)!.Fullscreen);
+    }
+}

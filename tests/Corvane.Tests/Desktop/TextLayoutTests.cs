@@ -1,0 +1,54 @@
+using Corvane.Desktop.Rendering;
+using Corvane.Platform;
+
+namespace Corvane.Tests.Desktop;
+
+public sealed class TextLayoutTests
+{
+    /// <summary>Every glyph is half the base size wide: at 20 px a character is 10 px.</summary>
+    private sealed class Monospace : IGlyphAdvances
+    {
+        public float Advance(FontKind kind, int codepoint) => FontSet.BaseSize / 2f;
+    }
+
+    private static string[] Lines(TextLayout l) =>
+        Enumerable.Range(0, l.LineCount).Select(i => string.Concat(l.Codepoints.Skip(l.LineStart[i]).Take(l.LineLength[i])
+            .Select(c => char.ConvertFromUtf32(c)))).ToArray();
+
+    [Theory]
+    [InlineData("play it back", 1000, "play it back")]
+    [InlineData("play it back", 80, "play it|back")]         // 8 characters fit
+    [InlineData("play it back", 60, "play|it|back")]
+    [InlineData("listening", 50, "liste|ning")]              // a word longer than the line is broken
+    [InlineData("one\ntwo three", 1000, "one|two three")]
+    [InlineData("B♭ and F♯", 60, "B♭ and|F♯")]
+    public void Wrapping_breaks_at_spaces_within_the_width(string text, float width, string expected)
+    {
+        var cache = new TextLayoutCache(new Monospace());
+        var layout = cache.Get(text, FontKind.Regular, 20, 20, width, 1000, wrap: true, autoSize: false);
+        Assert.Equal(expected, string.Join("|", Lines(layout)));
+        Assert.All(layout.LineWidth, w => Assert.True(w <= Math.Max(width, 10)));
+    }
+
+    [Theory]
+    [InlineData(200, 8, 20, 20)]     // 20 characters of 10 px fit at their size
+    [InlineData(100, 8, 9.2, 10)]    // shrink to fit 100 px
+    [InlineData(40, 12, 12, 12)]     // cannot fit: stops at the minimum
+    public void Auto_size_shrinks_until_the_text_fits(float width, float min, float atLeast, float atMost)
+    {
+        var cache = new TextLayoutCache(new Monospace());
+        var layout = cache.Get("twenty characters!!!", FontKind.Regular, 20, min, width, 40, wrap: false, autoSize: true);
+        Assert.InRange(layout.FontSize, atLeast - 0.01f, atMost + 0.01f);
+        if (layout.FontSize > min) Assert.True(layout.Width <= width + 0.5f);
+    }
+
+    [Fact]
+    public void The_same_text_in_the_same_box_is_laid_out_once()
+    {
+        var cache = new TextLayoutCache(new Monospace());
+        var a = cache.Get("Tempo", FontKind.Bold, 30, 12, 300, 60, false, true);
+        var b = cache.Get("Tempo", FontKind.Bold, 30, 12, 300, 60, false, true);
+        Assert.Same(a, b);
+        Assert.NotSame(a, cache.Get("Tempo", FontKind.Bold, 30, 12, 200, 60, false, true));
+    }
+}

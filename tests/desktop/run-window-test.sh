@@ -1,0 +1,52 @@
+#!/usr/bin/env bash
+# Runs the desktop build in a real window for a few seconds, takes a screenshot and checks that it shows a drawn
+# screen rather than a blank or single-colour frame. Starts a virtual display and an audio server when none is there.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+started=()
+cleanup() {
+  for pid in "${started[@]}"; do kill "$pid" 2>/dev/null || true; done
+}
+trap cleanup EXIT
+
+export LIBGL_ALWAYS_SOFTWARE=1
+if [ -z "${DISPLAY:-}" ]; then
+  Xvfb :99 -screen 0 1280x720x24 -nolisten tcp >/tmp/corvane-xvfb.log 2>&1 &
+  started+=($!)
+  export DISPLAY=:99
+  for _ in $(seq 50); do
+    [ -e /tmp/.X11-unix/X99 ] && break
+    sleep 0.1
+  done
+fi
+
+# An audio server with a null sink, so the audio device opens as it would on a desktop.
+if command -v pulseaudio >/dev/null 2>&1 && ! pactl info >/dev/null 2>&1; then
+  pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
+    --load="module-null-sink sink_name=corvane_null" --load="module-native-protocol-unix" \
+    >/tmp/corvane-pulse.log 2>&1 &
+  started+=($!)
+  for _ in $(seq 30); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
+fi
+
+dotnet build src/Corvane.Desktop -c Release -nologo -v quiet
+app=src/Corvane.Desktop/bin/Release/net10.0/Corvane.Desktop.dll
+
+data=$(mktemp -d)
+shot=$(mktemp -d)/window.png
+set +e
+timeout 120 dotnet "$app" --data-dir "$data" --screenshot "$shot" --after 2 --exit-after 3 --stats
+code=$?
+set -e
+if [ $code -ne 0 ]; then
+  echo "window test: the desktop build exited with $code" >&2
+  exit 1
+fi
+if [ ! -s "$shot" ]; then
+  echo "window test: no screenshot at $shot" >&2
+  exit 1
+fi
+dotnet "$app" --check-screenshot "$shot"
+[ -s "$data/window.json" ] || { echo "window test: window.json was not written" >&2; exit 1; }
+echo "window test passed: $shot"
