@@ -7,6 +7,7 @@ namespace Corvane.Sound;
 public sealed partial class BackgroundSoundManager
 {
     private GameManager? _game;
+    private ICountdownView? _countdown;
 
     protected override void OnEnable()
     {
@@ -19,6 +20,10 @@ public sealed partial class BackgroundSoundManager
         _game.OnGameMenu += OnGameMenu;
         _game.OnBackToGamePressed += OnBackToGamePressed;
         _game.OnGameModeChange += OnGameModeChange;
+        // The tutorial screen's drone follows the game manager alone.
+        if (_game.Mode == GameMode.Tutorial) return;
+        _countdown = Host.Find<ICountdownView>();
+        if (_countdown != null) _countdown.OnCountdownOneSec += OnCountdownOneSec;
     }
 
     protected override void OnDisable() => Unsubscribe();
@@ -27,6 +32,8 @@ public sealed partial class BackgroundSoundManager
 
     private void Unsubscribe()
     {
+        if (_countdown != null) _countdown.OnCountdownOneSec -= OnCountdownOneSec;
+        _countdown = null;
         var game = _game;
         _game = null;
         if (game == null || game.IsDestroyed) return;
