@@ -65,13 +65,13 @@ public sealed partial class BackgroundSoundManager
         var modulation = CurrentModulation();
         if (Tonics == null || modulation < 0 || modulation >= Tonics.Length) return;
         _violinSoundBackground = Tonics[modulation];
-        StopAllTasks();
+        StopFades();
         _audioSourceBackground.Volume = 0f;
         _audioSourceBackground.Stop();
         _audioSourceBackground.Clip = _violinSoundBackground;
         if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
         _audioSourceBackground.Play();
-        StartTask(FadeInViolinSound());
+        FadeIn();
     }
 
     /// <summary>Back from the pause screen: the drone returns, unless no heart is left.</summary>
@@ -81,13 +81,13 @@ public sealed partial class BackgroundSoundManager
         StartFromSilence();
     }
 
-    public void OnGamePause() => StartTask(FadeOutViolinSound());
+    public void OnGamePause() => FadeOut();
 
-    public void OnGameMenu() => StartTask(FadeOutViolinSound());
+    public void OnGameMenu() => FadeOut();
 
-    public void OnGameover() => StartTask(FadeOutViolinSound());
+    public void OnGameover() => FadeOut();
 
-    public void OnGameModeChange(GameMode mode) => StartTask(FadeOutViolinSound());
+    public void OnGameModeChange(GameMode mode) => FadeOut();
 
     /// <summary>The application lost the focus: silence at once, volume untouched.</summary>
     public void OnGameLostFocus() => _audioSourceBackground.Stop();
@@ -96,7 +96,8 @@ public sealed partial class BackgroundSoundManager
     public void OnToggleModulationKeyboard(bool isKeyboardVisible)
     {
         if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
-        StartTask(isKeyboardVisible ? FadeOutViolinSound() : FadeInViolinSound());
+        if (isKeyboardVisible) FadeOut();
+        else FadeIn();
     }
 
     private int CurrentModulation() => 0;

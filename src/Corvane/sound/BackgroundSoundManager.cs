@@ -18,6 +18,8 @@ public sealed partial class BackgroundSoundManager : Component
     private AudioSource _audioSourceBackground = null!;
     private AudioClip? _violinSoundBackground;
     private float _volume;
+    private readonly List<TaskHandle> _fadesIn = new();
+    private readonly List<TaskHandle> _fadesOut = new();
 
     /// <summary>The drone loops by modulation (0 = C … 11 = B), set on the screen; the fallback loop plays without them.</summary>
     public AudioClip?[]? Tonics { get; set; }
@@ -57,7 +59,33 @@ public sealed partial class BackgroundSoundManager : Component
         _audioSourceBackground.Volume = 0f;
         _audioSourceBackground.Clip = _violinSoundBackground;
         _audioSourceBackground.Play();
-        StartTask(FadeInViolinSound());
+        FadeIn();
+    }
+
+    /// <summary>
+    /// Starts a fade in and ends the fades out still running: a fade in and a fade out that step in the same frame
+    /// would hold the volume where it is for ever, the fade out never reaching silence to stop the source.
+    /// </summary>
+    private void FadeIn() => StartFade(FadeInViolinSound(), _fadesIn, _fadesOut);
+
+    /// <summary>Starts a fade out and ends the fades in still running (see <see cref="FadeIn"/>).</summary>
+    private void FadeOut() => StartFade(FadeOutViolinSound(), _fadesOut, _fadesIn);
+
+    private void StartFade(IEnumerator fade, List<TaskHandle> same, List<TaskHandle> opposite)
+    {
+        foreach (var handle in opposite) StopTask(handle);
+        opposite.Clear();
+        same.RemoveAll(h => !h.IsRunning);
+        var started = StartTask(fade);
+        if (started.IsRunning) same.Add(started);
+    }
+
+    /// <summary>Stops every timed task of the component, fades included.</summary>
+    private void StopFades()
+    {
+        StopAllTasks();
+        _fadesIn.Clear();
+        _fadesOut.Clear();
     }
 
     /// <summary>Raises the volume by <see cref="FadeStep"/> per frame up to the configured volume; never starts the source.</summary>
