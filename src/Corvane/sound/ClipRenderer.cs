@@ -26,7 +26,11 @@ internal static class ClipRenderer
     /// has left) fading linearly to silence. Null for a clip that is missing or not loaded, or a tempo below 1; the
     /// clip itself when it is not longer than a beat plus the fade.
     /// </summary>
-    public static AudioClip? Trim(AudioClip? clip, int tempo, float fadeSeconds)
+    /// <param name="reuse">
+    /// A trimmed clip of ours that nothing plays or keeps any more: when it has the result's shape its data is
+    /// overwritten and it is returned instead of a new clip.
+    /// </param>
+    public static AudioClip? Trim(AudioClip? clip, int tempo, float fadeSeconds, AudioClip? reuse = null)
     {
         if (clip is not { IsLoaded: true } || tempo < 1) return null;
         int rate = clip.Frequency;
@@ -40,10 +44,12 @@ internal static class ClipRenderer
         if (beatFrames + fadeFrames >= clip.Frames) return clip;
 
         int kept = (beatFrames + fadeFrames) * channels;
-        var data = GC.AllocateUninitializedArray<float>(kept);
+        bool fits = reuse is { Name: TrimmedName } && reuse.Data.Length == kept && reuse.Channels == channels
+            && reuse.Frequency == rate && !ReferenceEquals(reuse, clip);
+        var data = fits ? reuse!.Data : GC.AllocateUninitializedArray<float>(kept);
         clip.Data.AsSpan(0, kept).CopyTo(data);
         ApplyFade(data.AsSpan(beatFrames * channels), fadeFrames);
-        return AudioClip.FromData(TrimmedName, data, channels, rate);
+        return fits ? reuse : AudioClip.FromData(TrimmedName, data, channels, rate);
     }
 
     /// <summary>
@@ -96,8 +102,13 @@ internal static class ClipRenderer
         }
         if (frames * channels > Array.MaxLength) return null;
 
-        var buffer = new float[frames * channels];
-        for (int k = 0; k < clips.Count; k++)
+        // The first clip is copied rather than added, so only the rest of the buffer needs clearing.
+        var buffer = GC.AllocateUninitializedArray<float>((int)(frames * channels));
+        AudioClip first = clips[0]!;
+        int copied = first.IsLoaded ? first.Data.Length : 0;
+        first.Data.AsSpan(0, copied).CopyTo(buffer);
+        buffer.AsSpan(copied).Clear();
+        for (int k = 1; k < clips.Count; k++)
         {
             AudioClip clip = clips[k]!;
             if (!clip.IsLoaded) continue;
