@@ -19,6 +19,7 @@ public sealed class MainScreen : ScreenDefinition
     {
         BuildManagers(screen);
         BuildLoader(screen);
+        BuildPanels(screen);
     }
 
     /// <summary>The screen's managers: language and content first, then the game core that reads them.</summary>
@@ -29,6 +30,14 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+    }
+
+    /// <summary>The overlays laid over the game: the pause screen and the result panel (built last, drawn on top).</summary>
+    private static void BuildPanels(Screen screen)
+    {
+        var panels = screen.Canvas.AddChild("Panels").Stretch();
+        PauseLayout.Build(panels);
+        Gameover.GameoverLayout.Build(panels);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>

@@ -139,7 +139,12 @@ public sealed partial class GameoverController : Component
             SetText(CompletedText, LanguageManager.GetText("game:try_again").ToUpper(inv));
             SetText(NextDisabledText, LanguageManager.GetText("game:gameover_next_disabled").ToUpper(inv));
         }
-        if (NextButton != null) NextButton.Color = Color.White.WithAlpha(passed ? 1f : 0.2f);
+        if (NextButton != null)
+        {
+            NextButton.Color = Color.White.WithAlpha(passed ? 1f : 0.2f);
+            // The icon and caption fade with the picture, so a closed next button reads as out of play.
+            foreach (var child in NextButton.Widget.Children) child.Opacity = passed ? 1f : 0.4f;
+        }
         SetNextReceiver(passed);
         NextDisabledText?.Widget.SetActive(!passed);
 
