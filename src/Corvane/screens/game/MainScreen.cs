@@ -18,6 +18,7 @@ public sealed class MainScreen : ScreenDefinition
     public override void Build(Screen screen)
     {
         BuildManagers(screen);
+        BuildLevelMenu(screen);
         BuildLoader(screen);
         BuildPanels(screen);
     }
@@ -30,6 +31,13 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+    }
+
+    /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>
+    private static void BuildLevelMenu(Screen screen)
+    {
+        GameMenu.GameMenuLayout.Build(screen.Canvas);
+        ProfileLayout.Build(screen.Canvas);
     }
 
     /// <summary>The overlays laid over the game: the pause screen and the result panel (built last, drawn on top).</summary>
