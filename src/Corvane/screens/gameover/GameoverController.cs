@@ -123,7 +123,7 @@ public sealed partial class GameoverController : Component
             Stars[i - 1].GetComponent<Animator>()?.SetTrigger("Star" + i.ToString(inv));
         StartTask(ButtonsAnim(s));
 
-        SetText(PackName, LanguageManager.GetText("gameover:pack" + game.PackId));
+        SetText(PackName, PanelKit.PackName(game.PackId));
         var passed = s >= 1;
         if (passed)
         {

@@ -26,6 +26,11 @@ public static class PanelKit
     /// <summary>The accent drawn before the pack's colours are known.</summary>
     public static readonly Color AccentFallback = Color.Hex("#3DD6A3");
 
+    /// <summary>The translated name of a pack ("gameover:pack2" for pack "2") as the overlays show it.</summary>
+    public static string PackName(string packId) => LanguageManager.GetText("gameover:" + PackKeyPrefix + packId);
+
+    private const string PackKeyPrefix = "pack";
+
     /// <summary>The pop-in of a card or row when it is shown: a short eased scale and fade.</summary>
     public static readonly AnimatorController PopIn = BuildPopIn();
 

@@ -70,7 +70,7 @@ public sealed class PauseController : Component
         PauseScreen?.SetActive(true);
         if (HighScoreValue != null) HighScoreValue.Value = game.Highscore.ToString("#,0", game.Nfi);
         if (ScoreValue != null) ScoreValue.Value = game.GameScore.ToString("#,0", game.Nfi);
-        if (PackName != null) PackName.Value = LanguageManager.GetText("gameover:pack" + game.PackId);
+        if (PackName != null) PackName.Value = PanelKit.PackName(game.PackId);
         if (LevelNumber != null) LevelNumber.Value = (game.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
         SyncFooterButtons();
     }
