@@ -26,15 +26,15 @@ public static class GameoverLayout
         var card = PanelKit.AddCard(panel, "ResultCard", 1040, 770, 0, -70).PopsIn();
         c.ScreenshotRect = card;
 
+        BuildLegend(card, c);
         c.PackName = PanelKit.AddLabel(card, "PackName", "", 34, PanelKit.AccentFallback, 600, 44, 0, -320, FontKind.Bold);
         c.PackName.Widget.AddComponent(new UIColorizeText("Accent"));
-        c.LevelText = PanelKit.AddLabel(card, "LevelText", "", 40, PanelKit.TextMuted, 300, 52, -60, -272);
+        c.LevelText = PanelKit.AddLabel(card, "LevelText", "", 40, PanelKit.TextMuted, 300, 52, -144, -272);
         c.LevelText.Align = TextAlign.Right;
-        c.LevelNumber = PanelKit.AddLabel(card, "LevelNumber", "", 48, PanelKit.TextPrimary, 200, 56, 100, -274, FontKind.Bold);
+        c.LevelNumber = PanelKit.AddLabel(card, "LevelNumber", "", 48, PanelKit.TextPrimary, 200, 56, 118, -274, FontKind.Bold);
         c.LevelNumber.Align = TextAlign.Left;
         c.CompletedText = PanelKit.AddLabel(card, "CompletedText", "", 58, PanelKit.TextPrimary, 900, 72, 0, -206, FontKind.Bold);
 
-        BuildLegend(card, c);
         BuildStars(card, c);
 
         c.Score = PanelKit.AddLabel(card, "Score", "0", 124, PanelKit.TextPrimary, 900, 140, 0, 96, FontKind.Bold);
@@ -97,19 +97,19 @@ public static class GameoverLayout
     private static void BuildLegend(Widget card, GameoverController c)
     {
         var legend = card.AddChild("StarLegend").Centered(0, 0, 0, -70);
-        var rays = legend.AddChild("LightRays").Centered(560, 560);
+        var rays = legend.AddChild("LightRays").Centered(460, 460);
         for (var k = 0; k < 6; k++)
         {
-            var ray = rays.AddChild("Ray" + k).Centered(60, 560);
+            var ray = rays.AddChild("Ray" + k).Centered(56, 460);
             ray.Rotation = k * 30f;
-            ray.AddComponent(new Image(PanelKit.Gold.WithAlpha(0.10f), 30));
+            ray.AddComponent(new Image(PanelKit.Gold.WithAlpha(0.08f), 28));
         }
-        var glow = rays.AddChild("Glow").Centered(360, 360);
+        var glow = rays.AddChild("Glow").Centered(320, 320);
         glow.AddComponent(new Image(PanelKit.Gold.WithAlpha(0.12f)) { Shape = ImageShape.Ellipse });
         c.LightRays = rays;
 
         var sparkles = legend.AddChild("Particles").Centered(0, 0);
-        var spots = new[] { (-330f, -60f), (-280f, 70f), (300f, -80f), (340f, 50f), (-160f, -130f), (170f, -140f), (0f, 120f) };
+        var spots = new[] { (-330f, -60f), (-280f, 70f), (300f, -80f), (340f, 50f), (-420f, 10f), (420f, -10f), (0f, 120f) };
         for (var k = 0; k < spots.Length; k++)
         {
             var (x, y) = spots[k];
@@ -118,7 +118,7 @@ public static class GameoverLayout
         }
         c.Particles = sparkles;
 
-        var crown = PanelKit.AddLabel(legend, "Crown", Icons.Diamond, 54, Color.Hex("#9FE8FF"), 80, 80, 0, -150, FontKind.Icons);
+        var crown = PanelKit.AddLabel(legend, "Crown", Icons.Diamond, 40, Color.Hex("#9FE8FF"), 60, 60, 0, 58, FontKind.Icons);
         crown.AutoSize = false;
         legend.AddComponent(new Animator(GameoverAnimations.Legend) { Enabled = false });
         c.StarLegend = legend;
@@ -131,6 +131,8 @@ public static class GameoverLayout
         Button(row, "Replay", Icons.Replay, "gameover:retry", -130, GameoverButton.Replay);
         Button(row, "Training", Icons.Graduation, "game:practice", 390, GameoverButton.Training);
 
+        // An opaque plate under the next button, so that a faded button does not show the menu through it.
+        row.AddChild("NextPlate").Centered(240, 120, 130, 0).AddComponent(new Image(PanelKit.CardBottom, 32));
         // The next button is the white one: the panel fades its picture while the next level stays closed.
         var next = PanelKit.AddButton(row, "Next", Icons.StepForward, "gameover:next", 240, 120, 130, 0);
         var face = next.GetComponent<Image>()!;

@@ -23,38 +23,37 @@ public static class PauseLayout
         controller.PauseScreen = screen;
         PanelKit.AddBackdrop(screen);
 
-        var card = PanelKit.AddCard(screen, "PauseCard", 900, 840).PopsIn();
-        PanelKit.AddTranslated(card, "Title", "pause:title", 64, PanelKit.TextPrimary, 700, 80, 0, -340, FontKind.Bold);
+        var card = PanelKit.AddCard(screen, "PauseCard", 900, 900).PopsIn();
+        PanelKit.AddTranslated(card, "Title", "pause:title", 64, PanelKit.TextPrimary, 700, 80, 0, -370, FontKind.Bold);
 
-        var star = card.AddChild("Star").Centered(88, 88, -290, -236);
+        var star = card.AddChild("Star").Centered(88, 88, -290, -270);
         star.AddComponent(new Image(PanelKit.Chip, 44) { Shape = ImageShape.Ellipse });
         PanelKit.AddLabel(star, "Icon", Icons.Star, 40, PanelKit.Gold, 88, 88, 0, 0, FontKind.Icons);
         star.AddComponent<PauseStarTouch>();
 
         controller.PackName = PanelKit.AddLabel(card, "PackName", "", 38, PanelKit.AccentFallback, 420, 50, -20, -256, FontKind.Bold);
         controller.PackName.Align = TextAlign.Left;
-        controller.PackName.Widget.Position = new System.Numerics.Vector2(-20, -256);
+        controller.PackName.Widget.Position = new System.Numerics.Vector2(-20, -270);
         controller.PackName.Widget.AddComponent(new UIColorizeText("Accent"));
-        var levelLabel = PanelKit.AddTranslated(card, "LevelLabel", "pause:level", 30, PanelKit.TextMuted, 420, 40, -20, -212);
-        levelLabel.Align = TextAlign.Left;
-        controller.LevelNumber = PanelKit.AddLabel(card, "LevelNumber", "", 56, PanelKit.TextPrimary, 160, 80, 300, -236, FontKind.Bold);
+        PanelKit.AddTranslated(card, "LevelLabel", "pause:level", 28, PanelKit.TextMuted, 200, 36, 290, -300);
+        controller.LevelNumber = PanelKit.AddLabel(card, "LevelNumber", "", 56, PanelKit.TextPrimary, 200, 64, 290, -250, FontKind.Bold);
 
-        controller.ScoreValue = ScoreBox(card, "ScoreBox", "pause:score", Icons.Music, -190, -110);
-        controller.HighScoreValue = ScoreBox(card, "HighScoreBox", "pause:highscore", Icons.Trophy, 190, -110);
+        controller.ScoreValue = ScoreBox(card, "ScoreBox", "pause:score", Icons.Music, -190, -140);
+        controller.HighScoreValue = ScoreBox(card, "HighScoreBox", "pause:highscore", Icons.Trophy, 190, -140);
 
-        var resume = card.AddChild("Resume").Centered(210, 210, 0, 70);
+        var resume = card.AddChild("Resume").Centered(200, 200, 0, 30);
         resume.AddComponent(new Image(PanelKit.AccentFallback) { Shape = ImageShape.Ellipse, ShadowSize = 36, ShadowColor = new Color(0, 0, 0, 0.45f) });
         resume.AddComponent(new UIColorizeImage("Accent"));
         var play = PanelKit.AddLabel(resume, "Icon", Icons.Play, 84, Color.Hex("#0B1118"), 210, 210, 10, 0, FontKind.Icons);
         play.AutoSize = false;
         play.Widget.AddComponent(new UIColorizeText("TextOnAccent"));
         resume.AddComponent<PausePlayTouch>();
-        PanelKit.AddTranslated(card, "ResumeLabel", "pause:resume", 32, PanelKit.TextPrimary, 300, 44, 0, 202, FontKind.Bold);
+        PanelKit.AddTranslated(card, "ResumeLabel", "pause:resume", 32, PanelKit.TextPrimary, 300, 44, 0, 158, FontKind.Bold);
 
-        Touch(PanelKit.AddButton(card, "Restart", Icons.Replay, "pause:restart", 250, 110, -150, 300), controller, PauseButton.Restart);
-        Touch(PanelKit.AddButton(card, "Menu", Icons.Home, "pause:menu", 250, 110, 150, 300), controller, PauseButton.Menu);
+        Touch(PanelKit.AddButton(card, "Restart", Icons.Replay, "pause:restart", 250, 110, -150, 262), controller, PauseButton.Restart);
+        Touch(PanelKit.AddButton(card, "Menu", Icons.Home, "pause:menu", 250, 110, 150, 262), controller, PauseButton.Menu);
 
-        var footer = card.AddChild("Footer").Centered(900, 0, 0, 420);
+        var footer = card.AddChild("Footer").Centered(900, 0, 0, 384);
         controller.InstrumentsAnim = FooterChoice(footer, "Instrument", -260, Instruments,
             ("Piano", Icons.Keyboard, "game:instrument_piano"), ("Guitar", Icons.Guitar, "game:instrument_guitar"),
             ("Harp", Icons.Music, "game:instrument_harp"));
