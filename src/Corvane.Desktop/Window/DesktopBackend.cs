@@ -12,7 +12,7 @@ namespace Corvane.Desktop.Window;
 /// The game's window: a resizable Raylib window that remembers its size and full-screen state, feeds mouse and
 /// keyboard to the host, draws through <see cref="RaylibGraphics"/> and captures what it shows.
 /// </summary>
-public sealed class DesktopBackend : IHostBackend, IScreenCapture, IDisposable
+public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, IDisposable
 {
     private readonly RaylibGraphics _graphics;
     private readonly WindowSettings _settings;
@@ -127,6 +127,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IDisposable
     public void Quit() => _quit = true;
 
     public void CaptureAfterFrame(Rect canvasRect, Action<CapturedImage> done) => _graphics.QueueCapture(canvasRect, done);
+
+    public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 
     /// <summary>True while a capture waits for the next drawn frame.</summary>
     public bool CapturePending => _graphics.HasPendingCaptures;

@@ -4,7 +4,7 @@ using Corvane.Platform.Input;
 namespace Corvane.Platform;
 
 /// <summary>A backend with no window: a fixed size, input injected by tests, nothing drawn.</summary>
-public sealed class HeadlessBackend : IHostBackend
+public sealed class HeadlessBackend : IHostBackend, IClipboard
 {
     private readonly Queue<Action<InputState>> _script = new();
 
@@ -14,6 +14,9 @@ public sealed class HeadlessBackend : IHostBackend
     public bool QuitRequested { get; private set; }
     public bool HandCursor { get; private set; }
     public List<string> OpenedUrls { get; } = new();
+
+    /// <summary>The last text put on the clipboard.</summary>
+    public string? ClipboardText { get; private set; }
 
     /// <summary>Queues input for the next frame; each entry is applied at the start of one frame.</summary>
     public void Enqueue(Action<InputState> step) => _script.Enqueue(step);
@@ -28,4 +31,5 @@ public sealed class HeadlessBackend : IHostBackend
     public void SetHandCursor(bool hand) => HandCursor = hand;
     public void OpenUrl(string url) => OpenedUrls.Add(url);
     public void Quit() => QuitRequested = true;
+    public void SetClipboardText(string text) => ClipboardText = text;
 }

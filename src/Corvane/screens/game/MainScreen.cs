@@ -30,6 +30,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildKeyboard(screen);
         BuildModulation(screen);
         BuildLevelMenu(screen);
+        BuildPanels(screen);
         BuildLoader(screen);
         WireGameArea(screen);
     }
@@ -101,6 +102,14 @@ public sealed class MainScreen : ScreenDefinition
 
     /// <summary>The drone sits under the melody.</summary>
     private const float DroneVolume = 0.35f;
+
+    /// <summary>The overlays laid over the game: the pause screen and the result panel (built last, drawn on top).</summary>
+    private static void BuildPanels(Screen screen)
+    {
+        var panels = screen.Canvas.AddChild("Panels").Stretch();
+        PauseLayout.Build(panels);
+        Gameover.GameoverLayout.Build(panels);
+    }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>
     private static void BuildLoader(Screen screen)

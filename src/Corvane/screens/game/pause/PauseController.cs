@@ -1,0 +1,106 @@
+using System.Globalization;
+using Corvane.Language;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Game;
+
+/// <summary>
+/// The pause screen: shown when the game enters <see cref="GameState.Pause"/>, filled with the pack, level, best and
+/// current score and the pictures of the footer buttons; hidden when play resumes, the menu returns, or just before a
+/// restart or a mode switch. It follows notation and instrument changes made while paused.
+/// </summary>
+public sealed class PauseController : Component
+{
+    /// <summary>The pause screen itself, shown or hidden.</summary>
+    public Widget? PauseScreen { get; set; }
+
+    public Text? HighScoreValue { get; set; }
+    public Text? ScoreValue { get; set; }
+    public Text? PackName { get; set; }
+    public Text? LevelNumber { get; set; }
+
+    /// <summary>Picture of the instrument button: states "Piano", "Guitar", "Harp".</summary>
+    public Animator? InstrumentsAnim { get; set; }
+
+    /// <summary>Picture of the game-mode button: states "Arcade", "Practice".</summary>
+    public Animator? GameModeAnimator { get; set; }
+
+    /// <summary>Picture of the notation button: states "Notation", "NotationC", "NotationDo".</summary>
+    public Animator? NotationAnimator { get; set; }
+
+    public LanguageManager? T { get; private set; }
+
+    private GameManager? _gameManager;
+    private InstrumentEvents? _instrumentEvents;
+
+    protected override void OnEnable()
+    {
+        T = LanguageManager.Instance;
+        _gameManager = GameManager.Instance;
+        if (_gameManager != null)
+        {
+            _gameManager.OnGamePause += OnPause;
+            _gameManager.OnBackToGamePressed += OnPauseQuit;
+            _gameManager.OnGameMenu += OnPauseQuit;
+            _gameManager.OnNotationChange += OnNotationChange;
+        }
+        _instrumentEvents = InstrumentEvents.Subscribe(OnInstrumentChange);
+    }
+
+    protected override void OnDisable()
+    {
+        if (_gameManager is { IsDestroyed: false })
+        {
+            _gameManager.OnGamePause -= OnPause;
+            _gameManager.OnBackToGamePressed -= OnPauseQuit;
+            _gameManager.OnGameMenu -= OnPauseQuit;
+            _gameManager.OnNotationChange -= OnNotationChange;
+        }
+        _gameManager = null;
+        _instrumentEvents?.Dispose();
+        _instrumentEvents = null;
+    }
+
+    /// <summary>Shows and fills the pause screen.</summary>
+    public void OnPause()
+    {
+        var game = _gameManager;
+        if (game == null) return;
+        PauseScreen?.SetActive(true);
+        if (HighScoreValue != null) HighScoreValue.Value = game.Highscore.ToString("#,0", game.Nfi);
+        if (ScoreValue != null) ScoreValue.Value = game.GameScore.ToString("#,0", game.Nfi);
+        if (PackName != null) PackName.Value = PanelKit.PackName(game.PackId);
+        if (LevelNumber != null) LevelNumber.Value = (game.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        SyncFooterButtons();
+    }
+
+    /// <summary>Hides the pause screen.</summary>
+    public void OnPauseQuit() => PauseScreen?.SetActive(false);
+
+    /// <summary>The notation changed; the pause screen's picture follows it while paused.</summary>
+    public void OnNotationChange()
+    {
+        if (_gameManager is not { State: GameState.Pause } game) return;
+        NotationAnimator?.Play(NotationTexts.ToStored(game.Notation));
+    }
+
+    /// <summary>The instrument changed; the pause screen's picture follows it while paused.</summary>
+    public void OnInstrumentChange(string instrument)
+    {
+        if (_gameManager is not { State: GameState.Pause }) return;
+        if (instrument is "Guitar" or "Piano" or "Harp") InstrumentsAnim?.Play(instrument);
+    }
+
+    private void SyncFooterButtons()
+    {
+        var game = _gameManager!;
+        InstrumentsAnim?.Play(InstrumentEvents.ActiveInstrument());
+        switch (game.Mode)
+        {
+            case GameMode.Practice: GameModeAnimator?.Play("Practice"); break;
+            case GameMode.Arcade: GameModeAnimator?.Play("Arcade"); break;
+        }
+        NotationAnimator?.Play(NotationTexts.ToStored(game.Notation));
+    }
+}

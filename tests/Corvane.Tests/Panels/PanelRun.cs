@@ -1,0 +1,120 @@
+using Corvane.App;
+using Corvane.Game;
+using Corvane.Gameover;
+using Corvane.Keyboard;
+using Corvane.Platform;
+
+namespace Corvane.Tests.Panels;
+
+/// <summary>
+/// The real main screen on the shipped content, played by hand: a level is started, answers are entered key by key,
+/// and time passes in frames. Where the screen has no game view yet, the run plays the view's part of the turn
+/// (countdown and presentation ends) itself.
+/// </summary>
+internal sealed class PanelRun : IDisposable
+{
+    private readonly Dictionary<int, NoteController> _keys = new();
+
+    public PanelRun(Action<GameHost>? beforeStart = null, IHostBackend? backend = null)
+    {
+        DataFolder = TestHosts.NewDataFolder();
+        var options = new GameHostOptions
+        {
+            DataFolder = DataFolder,
+            ResourceRoot = TestHosts.ShippedContent,
+            Seed = 1234,
+            EchoLog = false,
+            Language = "English",
+            Screens = GameScreens.All(),
+        };
+        Host = backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);
+        beforeStart?.Invoke(Host);
+        Host.LoadScreen(MainScreen.ScreenName);
+        Host.Frame();
+    }
+
+    public GameHost Host { get; }
+    public string DataFolder { get; }
+    public GameManager Game => Host.Find<GameManager>()!;
+    public GameoverController Panel => Host.Find<GameoverController>()!;
+    public PauseController Pause => Host.Find<PauseController>()!;
+    public float Now => (float)Host.Time.Time;
+
+    public Widget W(string path) => Host.Widget(path) ?? throw new Xunit.Sdk.XunitException("No widget " + path);
+
+    public void Until(Func<bool> condition, string what)
+    {
+        if (!Host.AdvanceUntil(condition, 60 * 120)) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
+    }
+
+    /// <summary>The play button, then frames until the player may answer.</summary>
+    public void StartTurn()
+    {
+        Game.StartGame();
+        UntilAnswering();
+    }
+
+    public void UntilAnswering() => Until(() =>
+    {
+        if (Host.Find<IGameView>() == null)
+        {
+            if (Game.State == GameState.Countdown) Game.OnCountdownFinished();
+            if (Game.State == GameState.ListenQuestion) Game.OnListenQuestionFinished();
+        }
+        return Game.State == GameState.PlayQuestion;
+    }, "The answer phase");
+
+    public void AnswerRight()
+    {
+        foreach (var p in Game.CurrentQuestion!.Notes!) Game.PlayNote(Key(p));
+    }
+
+    public void AnswerWrong()
+    {
+        foreach (var p in Game.CurrentQuestion!.Notes!) Game.PlayNote(Key((p + 1) % 13));
+    }
+
+    /// <summary>
+    /// Plays level 1 to its end: quick right answers until <paramref name="stars"/> stars are won (none for 0), then
+    /// wrong answers until the hearts are gone. Returns at the frame the run enters <see cref="GameState.Over"/>.
+    /// </summary>
+    public void PlayToOver(int stars, bool scoreFirst = false)
+    {
+        Game.PlayExercise(0);
+        StartTurn();
+        var first = true;
+        if (scoreFirst && stars == 0)
+        {
+            AnswerRight();
+            first = false;
+        }
+        for (var guard = 0; Game.StarsCount < stars && guard < 400; guard++)
+        {
+            if (!first) UntilAnswering();
+            first = false;
+            AnswerRight();
+        }
+        while (Game.Hearts > 0)
+        {
+            if (!first) UntilAnswering();
+            first = false;
+            AnswerWrong();
+        }
+        Until(() => Game.State == GameState.Over, "Game over");
+    }
+
+    private NoteController Key(int position)
+    {
+        if (_keys.TryGetValue(position, out var key)) return key;
+        key = new Widget("Key" + position).AddComponent<NoteController>();
+        key.note = new Note { positionOnKeyboard = position, index = position };
+        return _keys[position] = key;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(DataFolder, true); }
+        catch (IOException) { }
+    }
+}
