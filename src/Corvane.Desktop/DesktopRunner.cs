@@ -22,6 +22,9 @@ internal sealed class DesktopRunner
     private readonly FrameStats? _stats;
     private bool _screenshotRequested;
     private bool _screenshotSaved;
+    private int _nextPress;
+    private int _nextShot;
+    private int _shotsSaved;
 
     public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options)
     {
@@ -59,6 +62,7 @@ internal sealed class DesktopRunner
             focused = nowFocused;
 
             var elapsed = clock.Elapsed.TotalSeconds;
+            RunScript(elapsed);
             if (_options.ScreenshotPath != null && !_screenshotRequested && elapsed >= _options.ScreenshotAfter) RequestScreenshot();
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter && !_backend.CapturePending)
             {
@@ -76,17 +80,30 @@ internal sealed class DesktopRunner
         return 0;
     }
 
+    /// <summary>Scripted key presses and extra screenshots whose time has come.</summary>
+    private void RunScript(double elapsed)
+    {
+        var presses = _options.Presses;
+        while (_nextPress < presses.Count && presses[_nextPress].Seconds <= elapsed) _backend.InjectPress(presses[_nextPress++].Key);
+        var shots = _options.Shots;
+        while (_nextShot < shots.Count && shots[_nextShot].Seconds <= elapsed) Capture(shots[_nextShot++].ScreenshotPath!, () => _shotsSaved++);
+    }
+
     private void RequestScreenshot()
     {
         _screenshotRequested = true;
-        var path = _options.ScreenshotPath!;
+        Capture(_options.ScreenshotPath!, () => _screenshotSaved = true);
+    }
+
+    private void Capture(string path, Action saved)
+    {
         var canvas = _host.Screens.Active?.CanvasRect ?? new Rect(0, 0, GameHost.ReferenceWidth, GameHost.ReferenceHeight);
         _backend.CaptureAfterFrame(canvas, image =>
         {
             try
             {
                 image.Save(path);
-                _screenshotSaved = true;
+                saved();
                 _host.Log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height})");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -9,12 +9,17 @@ if (args.Length != 1)
     return 2;
 }
 var store = new PreferenceStore(args[0], new DevLog(null, echoToStderr: false));
-var start = store.GetInt("counter", 0);
+var counter = store.GetInt("counter", 0);
+SaveNext();
+// The first save of this run is on disk: from here on a kill may land anywhere.
 Console.WriteLine("ready");
-for (var i = start + 1; ; i++)
+while (true) SaveNext();
+
+void SaveNext()
 {
-    store.SetInt("counter", i);
-    store.SetString("payload", Payload.For(i));
+    counter++;
+    store.SetInt("counter", counter);
+    store.SetString("payload", Payload.For(counter));
     store.Save();
 }
 

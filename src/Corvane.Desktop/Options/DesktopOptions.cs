@@ -25,6 +25,10 @@ public sealed class DesktopOptions
     public bool Help { get; init; }
     /// <summary>Checks that a picture file is a drawn frame, then exits (used by the window test).</summary>
     public string? CheckScreenshotPath { get; init; }
+    /// <summary>Key presses scripted with <c>--press</c>, in the order given.</summary>
+    public IReadOnlyList<TimedAction> Presses { get; init; } = Array.Empty<TimedAction>();
+    /// <summary>Extra screenshots scripted with <c>--shot</c>.</summary>
+    public IReadOnlyList<TimedAction> Shots { get; init; } = Array.Empty<TimedAction>();
 
     public const string Usage = """
         Usage: Corvane.Desktop [options]
@@ -34,6 +38,8 @@ public sealed class DesktopOptions
           --after SECONDS         when to take the screenshot (default 1)
           --exit-after SECONDS    quit after this long
           --capture-audio FILE    record what is played to a WAV file
+          --press S:KEY[,S:KEY]   press keys at given seconds (e.g. 1.5:Space,4:Z)
+          --shot S:FILE           one more screenshot at S seconds (repeatable)
           --stats                 print frame times, allocations and memory at exit
           --language NAME         English, French or Spanish
           --windowed              start in a window
@@ -52,6 +58,8 @@ public sealed class DesktopOptions
         double? exitAfter = null;
         bool stats = false, help = false, afterGiven = false;
         bool? fullscreen = null;
+        var presses = new List<TimedAction>();
+        var shots = new List<TimedAction>();
 
         for (var i = 0; i < args.Count; i++)
         {
@@ -101,6 +109,12 @@ public sealed class DesktopOptions
                     pack = p;
                     level = l;
                     break;
+                case "--press":
+                    if (!TimedAction.TryParsePresses(Value(), presses)) return Fail(out error, "--press needs SECONDS:KEY[,SECONDS:KEY...], for example 1.5:Space,4:Z");
+                    break;
+                case "--shot":
+                    if (!TimedAction.TryParseShot(Value(), shots)) return Fail(out error, "--shot needs SECONDS:FILE, for example 3:/tmp/play.png");
+                    break;
                 default:
                     return Fail(out error, $"Unknown option {a} (see --help)");
             }
@@ -110,7 +124,7 @@ public sealed class DesktopOptions
         {
             DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Fullscreen = fullscreen,
-            Help = help, CheckScreenshotPath = check,
+            Help = help, CheckScreenshotPath = check, Presses = presses, Shots = shots,
         };
     }
 

@@ -20,6 +20,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IDisposable
     private bool _quit;
     private bool _hand;
     private bool _fullscreen;
+    private readonly Queue<Key> _scriptedPresses = new();
+    private readonly List<Key> _scriptedReleases = new();
 
     /// <summary>Opens the window. Throws when no window can be created (no display).</summary>
     public DesktopBackend(DesktopOptions options, string dataFolder)
@@ -59,8 +61,18 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IDisposable
     /// <summary>Connects the renderer to the host once it exists.</summary>
     public void Attach(GameHost host) => _graphics.Attach(host);
 
+    /// <summary>Presses a key on the next frame and releases it on the one after (scripted runs).</summary>
+    public void InjectPress(Key key) => _scriptedPresses.Enqueue(key);
+
     public void PollInput(InputState input)
     {
+        foreach (var k in _scriptedReleases) input.Release(k);
+        _scriptedReleases.Clear();
+        while (_scriptedPresses.TryDequeue(out var scripted))
+        {
+            input.Press(scripted);
+            _scriptedReleases.Add(scripted);
+        }
         input.PointerPosition = Raylib.GetMousePosition();
         input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.WheelDelta = Raylib.GetMouseWheelMove();

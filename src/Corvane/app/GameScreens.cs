@@ -10,6 +10,7 @@ public static class GameScreens
     public static IReadOnlyList<ScreenDefinition> All() => new List<ScreenDefinition>
     {
         new Game.MainScreen(),
+        new ModulesScreen(),
     };
 
     /// <summary>A host for the game on a backend, with every screen registered and the application state wired.</summary>

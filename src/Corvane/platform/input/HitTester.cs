@@ -35,7 +35,7 @@ public static class HitTester
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
             if (c is Image { RaycastTarget: true }) return true;
-            if (c is ITapReceiver or ISwipeReceiver or ILongPressReceiver or IPressReceiver) return true;
+            if (c is ITapReceiver or ISwipeReceiver or ILongPressReceiver or IPressReceiver or IDragReceiver) return true;
         }
         return false;
     }

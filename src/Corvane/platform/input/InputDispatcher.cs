@@ -8,6 +8,8 @@ public sealed class InputDispatcher
     private readonly GestureRecognizer _recognizer = new();
     private readonly List<Gesture> _gestures = new();
     private Widget? _longPressTarget;
+    private readonly DragTracker _drag = new();
+    private IDragReceiver? _dragTarget;
 
     /// <summary>The control under the pointer this frame, if any.</summary>
     public Widget? Hovered { get; private set; }
@@ -18,6 +20,7 @@ public sealed class InputDispatcher
         _gestures.Clear();
         _recognizer.Feed(time, canvasPoint, input.PointerDown, _gestures);
         foreach (var g in _gestures) Deliver(screen, g, windowSize);
+        DeliverDrag(screen, _drag.Feed(canvasPoint, input.PointerDown), canvasPoint, windowSize);
         var hover = HitTester.Pick(screen, canvasPoint, ToWorld(screen, input.PointerPosition, windowSize));
         Hovered = HitTester.IsControl(hover) ? hover : null;
     }
@@ -47,6 +50,26 @@ public sealed class InputDispatcher
             case GestureKind.LongPressEnd:
                 HitTester.Receiver<ILongPressReceiver>(_longPressTarget)?.OnLongPressEnd();
                 _longPressTarget = null;
+                break;
+        }
+    }
+
+    private void DeliverDrag(Screen screen, DragPhase phase, Vector2 canvasPoint, Vector2 windowSize)
+    {
+        switch (phase)
+        {
+            case DragPhase.Begin:
+                var startPx = _drag.Start * (windowSize.Y / GameHost.ReferenceHeight);
+                _dragTarget = HitTester.Receiver<IDragReceiver>(HitTester.Pick(screen, _drag.Start, ToWorld(screen, startPx, windowSize)));
+                _dragTarget?.OnDragBegin(_drag.Start);
+                _dragTarget?.OnDrag(canvasPoint);
+                break;
+            case DragPhase.Move:
+                _dragTarget?.OnDrag(canvasPoint);
+                break;
+            case DragPhase.End:
+                _dragTarget?.OnDragEnd(canvasPoint);
+                _dragTarget = null;
                 break;
         }
     }

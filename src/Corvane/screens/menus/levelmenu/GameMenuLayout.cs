@@ -1,0 +1,140 @@
+using System.Numerics;
+using Corvane.Language;
+using Corvane.Levels;
+using Corvane.Platform;
+using Corvane.Platform.Scroll;
+
+namespace Corvane.GameMenu;
+
+/// <summary>
+/// The level menu of the main screen: the pack name and the level's place above a snapping row of level cards,
+/// jump buttons on either side, the burger panel with the pack list, and buttons to the packs and the profile.
+/// </summary>
+public static class GameMenuLayout
+{
+    /// <summary>Width of the span the cards cross; five cards share it.</summary>
+    public const float RowWidth = 1920f;
+    public const float CellInterval = 0.2f;
+    private const float BurgerWidth = 560f;
+
+    public static GameMenuController Build(Widget canvas)
+    {
+        var menu = canvas.AddChild("GameMenu");
+        menu.Stretch();
+        var controller = menu.AddComponent<GameMenuController>();
+
+        // Header: pack name and "n / N".
+        var packContainer = menu.AddChild("GameMenuPackContainer");
+        packContainer.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(900, 170), new Vector2(0.5f, 0f));
+        var packName = MenuStyle.Label(packContainer, "PackName", "", 64, MenuStyle.Accent(1), new Vector2(0, -30), new Vector2(900, 80), FontKind.Bold);
+        packName.Widget.AddComponent(new UIColorizeText("Accent"));
+        var progression = MenuStyle.Label(packContainer, "LevelProgression", "", 40, MenuStyle.TextSecondary, new Vector2(0, 45), new Vector2(600, 56));
+
+        // The row of cards.
+        var row = menu.AddChild("LevelRow");
+        row.Centered(RowWidth, 660, 0, 40);
+        row.ClipChildren = true;
+        var scroller = row.AddComponent(new ScrollPositionController { UnitsPerItem = RowWidth * CellInterval });
+        var scrollAnimation = GameMenuAnimations.CardScroll(RowWidth);
+        var view = row.AddComponent(new GameMenuScrollView
+        {
+            scrollPositionController = scroller,
+            CellInterval = CellInterval,
+            CellFactory = parent => GameMenuCellTemplate.Create(parent, scrollAnimation),
+        });
+
+        // Jump buttons, either side of the centred card.
+        var goFirst = MenuStyle.IconButton(menu, "GoFirstButton", MenuStyle.IconFirst, 96, controller.GoFirst);
+        goFirst.Place(new Vector2(0.5f, 0.5f), new Vector2(-300, 380), new Vector2(96, 96));
+        var goLast = MenuStyle.IconButton(menu, "GoLastButton", MenuStyle.IconLast, 96, controller.GoLast);
+        goLast.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 380), new Vector2(96, 96));
+
+        // Top corners: burger, packs, profile.
+        var burgerButton = MenuStyle.IconButton(menu, "BurgerButton", MenuStyle.IconMenu, 104, controller.OnBurgerButtonTouch);
+        burgerButton.Place(Vector2.Zero, new Vector2(60, 60), new Vector2(104, 104));
+        var modules = MenuStyle.IconButton(menu, "ModulesButton", MenuStyle.IconHome, 104, controller.GotoModulesMenu);
+        modules.Place(new Vector2(1f, 0f), new Vector2(-184, 60), new Vector2(104, 104));
+        var profile = MenuStyle.IconButton(menu, "ProfileButton", MenuStyle.IconUser, 104, controller.ShowProfile);
+        profile.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(104, 104));
+
+        var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
+        hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(420, 50));
+        hint.Value = "\u2190 \u2192   \u00b7   Enter : " + LanguageManager.GetText("game_menu:play");
+
+        // Tapping the row while the burger panel is open closes it.
+        var backZone = menu.AddChild("BackToGameMenuZone");
+        backZone.Stretch();
+        backZone.AddComponent(new Image(Color.Hex("#00000080")) { RaycastTarget = true });
+        backZone.AddComponent(new MenuButton(controller.CloseBurger) { HoverScale = 1f });
+        backZone.SetActive(false);
+
+        var burger = BuildBurger(menu, controller);
+
+        controller.scrollView = view;
+        controller._packNameText = packName;
+        controller._levelProgressionText = progression;
+        controller.GameMenuPackContainer = packContainer;
+        controller._backToGameMenuZone = backZone;
+        controller.GoFirstButton = goFirst;
+        controller.GoLastButton = goLast;
+        controller.burgerMenuAnim = burger.GetComponent<Platform.Animation.Animator>();
+        return controller;
+    }
+
+    private static Widget BuildBurger(Widget menu, GameMenuController controller)
+    {
+        var panel = menu.AddChild("BurgerMenu");
+        panel.Place(Vector2.Zero, Vector2.Zero, new Vector2(BurgerWidth, 0), Vector2.Zero);
+        panel.AnchorMax = new Vector2(0, 1);
+        panel.AddComponent(new Image(Color.Hex("#18202B"), 0) { GradientBottom = Color.Hex("#0F141C"), ShadowSize = 40, RaycastTarget = true });
+        panel.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.Burger(BurgerWidth)));
+
+        var close = MenuStyle.IconButton(panel, "CloseButton", MenuStyle.IconClose, 88, controller.CloseBurger);
+        close.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(88, 88));
+
+        var container = panel.AddChild("LevelPackBurgerContainer");
+        container.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(BurgerWidth - 80, 200), new Vector2(0.5f, 0f));
+        var packText = MenuStyle.Label(container, "PackBurgerText", "", 52, MenuStyle.Accent(1), new Vector2(0, -50), new Vector2(480, 70), FontKind.Bold, TextAlign.Left);
+        packText.Widget.AddComponent(new UIColorizeText("Accent"));
+        MenuStyle.Label(container, "LevelCaption", LanguageManager.GetText("game_menu:level"), 34, MenuStyle.TextSecondary, new Vector2(-110, 20), new Vector2(260, 50), align: TextAlign.Left);
+        var levelText = MenuStyle.Label(container, "LevelBurgerText", "", 34, MenuStyle.TextPrimary, new Vector2(60, 20), new Vector2(200, 50), FontKind.Bold, TextAlign.Left);
+        container.SetActive(false);
+
+        var title = MenuStyle.Label(panel, "SecondaryMenuTitle", "", 30, MenuStyle.TextMuted, Vector2.Zero, new Vector2(480, 50), align: TextAlign.Left);
+        title.Widget.Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(480, 50), new Vector2(0.5f, 0f));
+
+        const float firstY = 500, step = 120;
+        var selector = panel.AddChild("PackSelector");
+        selector.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(480, 100), new Vector2(0.5f, 0f));
+        selector.AddComponent(new Image(MenuStyle.PanelStrong, 24) { BorderWidth = 3, BorderColor = MenuStyle.Accent(1) });
+        var selectorAnim = selector.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.PackSelector(firstY, step)));
+
+        var labels = new Text[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var entry = panel.AddChild("Pack" + (i + 1));
+            entry.Place(new Vector2(0.5f, 0f), new Vector2(0, firstY + step * i), new Vector2(480, 100), new Vector2(0.5f, 0f));
+            entry.AddComponent(new Image(Color.Clear, 24) { RaycastTarget = true });
+            var dot = entry.AddChild("Dot");
+            dot.Place(new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(28, 28), new Vector2(0.5f, 0.5f));
+            dot.AddComponent(new Image(MenuStyle.Accents[i]) { Shape = ImageShape.Ellipse });
+            labels[i] = MenuStyle.Label(entry, "Label", "", 40, MenuStyle.TextPrimary, new Vector2(40, 0), new Vector2(360, 60), FontKind.Bold, TextAlign.Left);
+            var pack = entry.AddComponent(new PackConroller { PackId = i + 1, PackName = PackTiers.NameOf(i + 1), PackSelectorAnimator = selectorAnim });
+            entry.AddComponent(new MenuButton(pack.ChoosePack));
+        }
+        panel.AddComponent(new BurgerText
+        {
+            SecondaryMenuTitle = title,
+            SecondaryMenuDiscoverer = labels[0],
+            SecondaryMenuAdept = labels[1],
+            SecondaryMenuExpert = labels[2],
+            SecondaryMenuGenius = labels[3],
+        });
+
+        controller.LevelPackBurgerContainer = container;
+        controller.PackBurgerText = packText;
+        controller.LevelBurgerText = levelText;
+        controller._packSelectorAnim = selectorAnim;
+        return panel;
+    }
+}
