@@ -73,7 +73,7 @@ internal sealed class SoundRun : IDisposable
 
     private sealed class SoundMain : ScreenDefinition
     {
-        private readonly MainScreen _main = new();
+        private readonly MainScreen _main = new() { WithGameArea = false };
 
         public override string Name => _main.Name;
 
