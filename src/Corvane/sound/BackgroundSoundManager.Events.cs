@@ -1,4 +1,5 @@
 using Corvane.Game;
+using Corvane.Game.Modulation;
 using Corvane.Levels;
 
 namespace Corvane.Sound;
@@ -8,6 +9,7 @@ public sealed partial class BackgroundSoundManager
 {
     private GameManager? _game;
     private ICountdownView? _countdown;
+    private ModulationManager? _modulation;
 
     protected override void OnEnable()
     {
@@ -24,6 +26,10 @@ public sealed partial class BackgroundSoundManager
         if (_game.Mode == GameMode.Tutorial) return;
         _countdown = Host.Find<ICountdownView>();
         if (_countdown != null) _countdown.OnCountdownOneSec += OnCountdownOneSec;
+        _modulation = ModulationManager.Instance;
+        if (_modulation == null) return;
+        _modulation.OnToggleModulationKeyboard += OnToggleModulationKeyboard;
+        _modulation.OnModulationChange += OnModulationChange;
     }
 
     protected override void OnDisable() => Unsubscribe();
@@ -34,6 +40,12 @@ public sealed partial class BackgroundSoundManager
     {
         if (_countdown != null) _countdown.OnCountdownOneSec -= OnCountdownOneSec;
         _countdown = null;
+        if (_modulation is { IsDestroyed: false })
+        {
+            _modulation.OnToggleModulationKeyboard -= OnToggleModulationKeyboard;
+            _modulation.OnModulationChange -= OnModulationChange;
+        }
+        _modulation = null;
         var game = _game;
         _game = null;
         if (game == null || game.IsDestroyed) return;
@@ -100,5 +112,5 @@ public sealed partial class BackgroundSoundManager
         else FadeIn();
     }
 
-    private int CurrentModulation() => 0;
+    private static int CurrentModulation() => ModulationManager.Instance?.Modulation ?? 0;
 }

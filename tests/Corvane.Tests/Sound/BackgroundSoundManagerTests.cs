@@ -132,6 +132,49 @@ public sealed class BackgroundSoundManagerTests
     }
 
     [Fact]
+    public void A_key_change_while_playing_restarts_the_drone_from_silence_on_the_new_tonic()
+    {
+        using var run = PracticeRunning();
+        run.Audio.Clear();
+        run.Modulation.ChangeModulation(5);
+        Assert.Equal(BackgroundSoundManager.FadeStep, run.Drone.Source.Volume, 1e-6f);
+        run.Until(() => run.Drone.Source.Volume == Configured, 10);
+        Assert.Equal(new[] { "tonic5" }, run.Started("Drone"));
+        Assert.Equal("tonic5", run.Drone.Drone!.Name);
+    }
+
+    [Fact]
+    public void A_key_change_in_the_playground_switches_the_tonic_without_starting_it_and_the_next_turn_plays_it()
+    {
+        using var run = new SoundRun();
+        run.Game.PlayExercise(0);
+        run.Game.ChangeGameMode();
+        run.Host.Advance(1f);
+        run.Modulation.ChangeModulation(9);
+        run.Host.Advance(0.5f);
+        Assert.Empty(run.Started("Drone"));
+        Assert.False(run.Drone.Source.IsPlaying);
+
+        run.Game.StartGame();
+        run.Host.Frame();
+        Assert.Equal(new[] { "tonic9" }, run.Started("Drone"));
+    }
+
+    [Fact]
+    public void Opening_the_key_picker_fades_the_drone_out_and_closing_it_leaves_the_stopped_drone_silent()
+    {
+        using var run = PracticeRunning();
+        run.Modulation.ToggleModulationKeyboard();
+        Assert.Equal(Configured - BackgroundSoundManager.FadeStep, run.Drone.Source.Volume, 1e-6f);
+        run.Host.Advance(0.5f);
+        Assert.False(run.Drone.Source.IsPlaying);
+        run.Modulation.ToggleModulationKeyboard(); // a fade in never starts the source
+        run.Host.Advance(0.5f);
+        Assert.False(run.Drone.Source.IsPlaying);
+        Assert.Equal(Configured, run.Drone.Source.Volume);
+    }
+
+    [Fact]
     public void Losing_the_focus_stops_the_drone_at_once_and_leaves_the_volume()
     {
         using var run = PracticeRunning();

@@ -1,6 +1,7 @@
 using System.Collections;
 using Corvane.App;
 using Corvane.Game;
+using Corvane.Game.Modulation;
 using Corvane.Keyboard;
 using Corvane.Platform;
 using Corvane.Platform.Audio;
@@ -43,6 +44,7 @@ internal sealed class SoundRun : IDisposable
     public SoundManager Sound => Host.Find<SoundManager>()!;
     public BackgroundSoundManager Drone => Host.Find<BackgroundSoundManager>()!;
     public AudioCapture Audio => Host.Audio!;
+    public ModulationManager Modulation => Host.Find<ModulationManager>()!;
 
     /// <summary>A key at a keyboard position sounding the sample of the same number.</summary>
     public static NoteController Key(int position)
@@ -71,7 +73,7 @@ internal sealed class SoundRun : IDisposable
 
     private sealed class SoundMain : ScreenDefinition
     {
-        private readonly MainScreen _main = new();
+        private readonly MainScreen _main = new() { WithGameArea = false };
 
         public override string Name => _main.Name;
 
@@ -80,6 +82,7 @@ internal sealed class SoundRun : IDisposable
             _main.Build(screen);
             screen.Canvas.AddChild("FakeView").AddComponent<FakeGameView>();
             screen.Canvas.AddChild("Countdown").AddComponent<CountdownCue>();
+            if (screen.Find<ModulationManager>() == null) screen.Canvas.AddChild("Modulation").AddComponent<ModulationManager>();
         }
     }
 
