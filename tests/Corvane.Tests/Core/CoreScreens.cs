@@ -11,7 +11,7 @@ internal static class CoreScreens
 
     private sealed class TestMain(bool withView) : ScreenDefinition
     {
-        private readonly MainScreen _main = new();
+        private readonly MainScreen _main = new() { WithGameArea = false };
 
         public override string Name => _main.Name;
 

@@ -43,6 +43,8 @@ internal static class GameTexts
         new("game:time_up", "Time’s up!", "Temps écoulé !", "¡Se acabó el tiempo!"),
         new("game:see_correction", "Tap the answer to see the correction", "Touchez la réponse pour voir la correction", "Toca la respuesta para ver la corrección"),
         new("game:correction", "Correction", "Correction", "Corrección"),
+        new("game:correction_hint", "Tap the answer to turn the notes over · ▶ to listen · Play for the next one", "Touchez la réponse pour retourner les notes · ▶ pour écouter · Jouer pour la suite", "Toca la respuesta para girar las notas · ▶ para escuchar · Jugar para seguir"),
+        new("game:mode", "Mode", "Mode", "Modo"),
         new("game:new_note", "New note!", "Nouvelle note !", "¡Nota nueva!"),
         new("game:star_won", "Star won!", "Étoile gagnée !", "¡Estrella ganada!"),
         new("game:legend_star", "Legend star!", "Étoile de légende !", "¡Estrella de leyenda!"),

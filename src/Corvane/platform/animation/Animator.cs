@@ -48,6 +48,13 @@ public sealed class Animator : Component
         Enter(state, normalizedTime);
     }
 
+    /// <summary>Applies a state's tracks at a normalised time without entering it; its events do not fire.</summary>
+    public void Sample(string state, float normalizedTime)
+    {
+        var clip = Controller.Clip(state);
+        if (clip != null) Apply(clip, normalizedTime);
+    }
+
     public void SetTrigger(string name)
     {
         _pendingTriggers.Add(name);

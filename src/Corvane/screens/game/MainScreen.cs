@@ -17,13 +17,35 @@ public sealed class MainScreen : ScreenDefinition
 
     public override string Name => ScreenName;
 
+    /// <summary>Builds the game area and its view; off for tests that stand a fake view in for it.</summary>
+    internal bool WithGameArea { get; init; } = true;
+
     public override void Build(Screen screen)
     {
         BuildManagers(screen);
+        BuildGameArea(screen);
         BuildKeyboard(screen);
         BuildModulation(screen);
         BuildLevelMenu(screen);
         BuildLoader(screen);
+        WireGameArea(screen);
+    }
+
+    /// <summary>The game area: header, message line, answer row, countdown, footer, and the view that drives them.</summary>
+    private void BuildGameArea(Screen screen)
+    {
+        if (!WithGameArea) return;
+        GameAreaLayout.Build(screen);
+        screen.Canvas.AddChild("GameShortcuts").AddComponent<GameShortcuts>();
+    }
+
+    /// <summary>Gives the view the areas other builders made: the on-screen keyboard and the level menu.</summary>
+    private static void WireGameArea(Screen screen)
+    {
+        var view = screen.Canvas.Find("GameScreen")?.GetComponent<GameUI>();
+        if (view == null) return;
+        view.Keyboard ??= screen.Widget("Keyboard");
+        view.GameMenu ??= screen.Widget("GameMenu");
     }
 
     /// <summary>The screen's managers: language and content first, then the game core that reads them.</summary>

@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Corvane.Game;
+
+/// <summary>The hearts and the star of the header.</summary>
+public sealed partial class GameUI
+{
+    private void BreakHeart()
+    {
+        HeartAnimator?.SetTrigger("HeartBreak");
+        HeartCountAnimator?.SetTrigger("LoseLife");
+        if (Manager is { Hearts: <= 0 }) Show(PauseButton, false);
+    }
+
+    /// <summary>The heart-break animation has ended: the count shows the hearts left and a new heart appears.</summary>
+    public void BreakHeartEnd()
+    {
+        var g = Manager;
+        if (g == null) return;
+        SetText(HeartsCount, g.Hearts.ToString(CultureInfo.InvariantCulture));
+        if (g.Hearts < 0) return;
+        if (g.Hearts > 0) HeartAnimator?.SetTrigger("HeartNew");
+        HeartCountAnimator?.SetTrigger("NewLife");
+    }
+
+    /// <summary>Shows the stars won in the run; with <paramref name="newStar"/> the newest one arrives animated.</summary>
+    public void UpdateStar(bool newStar)
+    {
+        var g = Manager;
+        if (g == null || g.Mode != GameMode.Arcade || _starAnimator == null) return;
+        var s = g.StarsCount;
+        var digit = Math.Max(0, s).ToString(CultureInfo.InvariantCulture);
+        if (s <= 3)
+        {
+            if (newStar) _starAnimator.SetTrigger("Star" + digit);
+            else _starAnimator.Play("Star" + digit + "Idle");
+        }
+        else if (newStar) _starAnimator.SetTrigger("StarLegend");
+        else _starAnimator.Play("StarLegendIdle");
+    }
+}

@@ -1,0 +1,111 @@
+using Corvane.Language;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Game;
+
+/// <summary>Creation, subscriptions and their end.</summary>
+public sealed partial class GameUI
+{
+    private GameManager? _subscribed;
+
+    // One finger at a time: the desktop pointer is a single pointer already, so nothing to switch off here.
+    protected override void Awake()
+    {
+        _gameManager = GameManager.Instance;
+        T = LanguageManager.Instance;
+    }
+
+    protected override void Start()
+    {
+        _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
+        Subscribe();
+    }
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        var g = Manager;
+        if (g == null || _subscribed != null) return;
+        _subscribed = g;
+        g.OnNewQuestion += NewQuestion;
+        g.OnGameCountdown += StartCountdown;
+        g.OnGameListenQuestion += ListenQuestion;
+        g.OnGameHearQuestion += HearQuestion;
+        g.OnGameHearPlayedNotes += HearPlayedNotes;
+        g.OnGamePlayQuestion += PlayQuestion;
+        g.OnPlayNote += PlayNote;
+        g.OnGameCheckAnswer += CheckAnswer;
+        g.OnNewGame += OnNewGame;
+        g.OnSlotSwipe += OnSlotSwipe;
+        g.OnGameModeChange += OnGameModeChange;
+        g.OnTempoChange += OnTempoChange;
+        g.OnSlotsCountChange += OnSlotsCountChange;
+        g.OnNotationChange += OnNotationChange;
+        g.OnGamePause += OnGamePause;
+        g.OnGameLostFocus += OnGameLostFocus;
+        g.OnGameMenu += OnGameMenu;
+        g.OnGameoverReplayPressed += OnGameoverReplayPressed;
+        g.OnGameover += OnGameover;
+        g.OnShowUnlockedNoteAnimaionEnd += OnShowUnlockedNoteAnimaionEnd;
+        g.OnGameCorrection += OnGameCorrection;
+        g.OnGameModulation += OnGameModulation;
+        g.OnGameWait += OnGameWait;
+        OnListenQuestionEnd += ListenQuestionFinished;
+        OnHearQuestionEnd += HearQuestionFinished;
+        OnHearPlayedNotesEnd += HearPlayedNotesFinished;
+        SubscribeOthers();
+    }
+
+    private void Unsubscribe()
+    {
+        var g = _subscribed;
+        _subscribed = null;
+        OnListenQuestionEnd -= ListenQuestionFinished;
+        OnHearQuestionEnd -= HearQuestionFinished;
+        OnHearPlayedNotesEnd -= HearPlayedNotesFinished;
+        UnsubscribeOthers();
+        if (g == null || g.IsDestroyed) return;
+        g.OnNewQuestion -= NewQuestion;
+        g.OnGameCountdown -= StartCountdown;
+        g.OnGameListenQuestion -= ListenQuestion;
+        g.OnGameHearQuestion -= HearQuestion;
+        g.OnGameHearPlayedNotes -= HearPlayedNotes;
+        g.OnGamePlayQuestion -= PlayQuestion;
+        g.OnPlayNote -= PlayNote;
+        g.OnGameCheckAnswer -= CheckAnswer;
+        g.OnNewGame -= OnNewGame;
+        g.OnSlotSwipe -= OnSlotSwipe;
+        g.OnGameModeChange -= OnGameModeChange;
+        g.OnTempoChange -= OnTempoChange;
+        g.OnSlotsCountChange -= OnSlotsCountChange;
+        g.OnNotationChange -= OnNotationChange;
+        g.OnGamePause -= OnGamePause;
+        g.OnGameLostFocus -= OnGameLostFocus;
+        g.OnGameMenu -= OnGameMenu;
+        g.OnGameoverReplayPressed -= OnGameoverReplayPressed;
+        g.OnGameover -= OnGameover;
+        g.OnShowUnlockedNoteAnimaionEnd -= OnShowUnlockedNoteAnimaionEnd;
+        g.OnGameCorrection -= OnGameCorrection;
+        g.OnGameModulation -= OnGameModulation;
+        g.OnGameWait -= OnGameWait;
+    }
+
+    private Modulation.ModulationManager? _modulation;
+
+    // The instrument and modulation events of the sound and modulation managers.
+    private void SubscribeOthers()
+    {
+        _modulation = Modulation.ModulationManager.Instance;
+        if (_modulation != null) _modulation.OnModulationChange += OnModulationChange;
+    }
+
+    private void UnsubscribeOthers()
+    {
+        if (_modulation is { IsDestroyed: false }) _modulation.OnModulationChange -= OnModulationChange;
+        _modulation = null;
+    }
+
+    /// <summary>Stops every timed task of the view (countdown, slot stepping, count-ups).</summary>
+    public void StopTasks() => StopAllTasks();
+}

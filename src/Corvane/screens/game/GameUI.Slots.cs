@@ -1,0 +1,137 @@
+using System.Collections;
+using Corvane.Answer;
+using Corvane.Levels;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Game;
+
+/// <summary>The answer slots: creating the row, stepping over it with the melody, and the slots' recorded states.</summary>
+public sealed partial class GameUI
+{
+    private void DestroyOldSlots()
+    {
+        _slots.Clear();
+        _slotStates.Clear();
+        _miniplay = null;
+        if (SlotsPanel == null) return;
+        foreach (var child in SlotsPanel.Children.ToArray()) child.Destroy();
+    }
+
+    /// <summary>Builds one slot per note between two spacers; the second spacer holds the hidden replay control.</summary>
+    private void CreateAnswerSlots()
+    {
+        DestroyOldSlots();
+        var g = Manager;
+        if (SlotsPanel == null || SlotTemplate == null || g == null) return;
+        if (CenteringPlaceholderTemplate != null) SlotsPanel.Add(CenteringPlaceholderTemplate());
+        for (var i = 0; i < g.SlotsCount; i++)
+        {
+            var slot = SlotsPanel.Add(SlotTemplate());
+            var controller = slot.GetComponent<SlotController>();
+            if (controller != null) controller.Index = i;
+            _slots.Add(slot);
+            _slotStates.Add(SlotState.SlotOutline);
+        }
+        if (CenteringPlaceholderTemplate != null && MiniplayTemplate != null)
+        {
+            var holder = SlotsPanel.Add(CenteringPlaceholderTemplate());
+            _miniplay = holder.Add(MiniplayTemplate());
+            _miniplay.SetActive(false);
+        }
+        SlotsPanel.GetComponent<RowLayout>()?.Arrange();
+    }
+
+    /// <summary>Starts the stepping over the slots.</summary>
+    public void AnimateAnswerSlots(int tempo, SlotsAnimationMode mode, Action? callback) =>
+        StartTask(AnimateSlots(tempo, mode, callback));
+
+    /// <summary>Steps over the slots one beat apart, highlighting each in turn, then calls back.</summary>
+    public IEnumerator AnimateSlots(int tempo, SlotsAnimationMode mode, Action? callback)
+    {
+        var delay = 60f / tempo;
+        var answer = Manager?.CurrentAnswer;
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            if (mode == SlotsAnimationMode.HearPlayedNotes && (answer == null || i >= answer.Length || answer[i] == null))
+            {
+                callback?.Invoke();
+                yield break;
+            }
+            var recorded = _slotStates[i];
+            PlaySlot(i, mode == SlotsAnimationMode.PresentQuestion ? SlotState.SlotListen : SlotState.Selected(recorded));
+            yield return Wait.Seconds(delay);
+            if (mode != SlotsAnimationMode.PresentQuestion) PlaySlot(i, recorded);
+        }
+        callback?.Invoke();
+        yield return Wait.Frame;
+    }
+
+    private Animator? SlotAnimator(int i) => i < _slots.Count ? _slots[i].GetComponent<Animator>() : null;
+
+    private SlotController? Slot(int i) => i < _slots.Count ? _slots[i].GetComponent<SlotController>() : null;
+
+    private void PlaySlot(int i, string state) => SlotAnimator(i)?.Play(state);
+
+    /// <summary>Sets a slot's trigger and records it as the slot's state.</summary>
+    private void TriggerSlot(int i, string state)
+    {
+        _slotStates[i] = state;
+        SlotAnimator(i)?.SetTrigger(state);
+    }
+
+    /// <summary>Plays a slot's state and records it.</summary>
+    private void PlayRecorded(int i, string state)
+    {
+        _slotStates[i] = state;
+        PlaySlot(i, state);
+    }
+
+    private void ListenQuestion(Question question, int tempo)
+    {
+        var g = Manager;
+        if (g == null) return;
+        g.Hearing = true;
+        CreateAnswerSlots();
+        Show(HeaderMiddleComponents, true);
+        Show(HeaderScoreComponents, true);
+        Show(AnswerPanel, true);
+        SetMessage("game:listen");
+        Show(_gameplayMessages, true);
+        _footerBackgroundAnimator?.SetBool("Visible", false);
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.PresentQuestion, () => OnListenQuestionEnd?.Invoke()));
+    }
+
+    private void ListenQuestionFinished()
+    {
+        var g = Manager;
+        if (g == null) return;
+        var current = g.CurrentSlot >= _slots.Count ? 0 : g.CurrentSlot;
+        for (var i = 0; i < _slots.Count; i++) TriggerSlot(i, i == current ? SlotState.SlotCurrent : SlotState.SlotOutline);
+        g.Hearing = false;
+    }
+
+    private void PlayQuestion(Question question, int tempo) => SetMessage("game:play");
+
+    private void HearQuestion(Question question, int tempo)
+    {
+        if (Manager is { } g) g.Hearing = true;
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, () => OnHearQuestionEnd?.Invoke()));
+    }
+
+    private void HearPlayedNotes(Question question, int tempo)
+    {
+        if (Manager is { } g) g.Hearing = true;
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, () => OnHearPlayedNotesEnd?.Invoke()));
+    }
+
+    private void HearQuestionFinished()
+    {
+        if (Manager is { } g) g.Hearing = false;
+    }
+
+    private void HearPlayedNotesFinished()
+    {
+        if (Manager is { } g) g.Hearing = false;
+    }
+}

@@ -1,0 +1,44 @@
+using Corvane.Platform;
+using Corvane.Platform.Input;
+
+namespace Corvane.Game;
+
+/// <summary>
+/// Keyboard shortcuts of the game area: Space presses the play button, Backspace empties the last filled slot,
+/// P presses the pause button. Each goes through the same operation as the tap it stands for.
+/// </summary>
+public sealed class GameShortcuts : Component
+{
+    protected override void Update(float deltaTime)
+    {
+        var input = Host.Input;
+        if (input.WasPressed(Key.Space)) PressPlay();
+        if (input.WasPressed(Key.Backspace)) EmptyLastSlot();
+        if (input.WasPressed(Key.P)) PressPause();
+    }
+
+    /// <summary>The play button's tap, when the button is on screen.</summary>
+    public void PressPlay() => Host.Find<PlayTouch>()?.OnSimpleTap();
+
+    /// <summary>Empties the last filled slot, as a swipe on it would.</summary>
+    public void EmptyLastSlot()
+    {
+        var game = GameManager.Instance;
+        var answer = game?.CurrentAnswer;
+        if (game == null || answer == null || game.State != GameState.PlayQuestion || !game.FirstNotePlayed) return;
+        for (var i = answer.Length - 1; i >= 0; i--)
+        {
+            if (answer[i] == null) continue;
+            game.SwipeSlot(i);
+            return;
+        }
+    }
+
+    /// <summary>The pause button's tap, when the button is on screen.</summary>
+    public void PressPause()
+    {
+        var button = GameUI.Instance?.PauseButton;
+        if (button == null || !button.ActiveInHierarchy) return;
+        GameManager.Instance?.PausePressed();
+    }
+}

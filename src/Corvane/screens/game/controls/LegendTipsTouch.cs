@@ -1,0 +1,6 @@
+using Corvane.Platform;
+
+namespace Corvane.Game;
+
+/// <summary>Marks a tip widget of the game screen; it has no behaviour of its own.</summary>
+public sealed class LegendTipsTouch : Component;

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Game;
+
+/// <summary>
+/// The game area of the main screen, laid out on the 1920 × 1080 canvas: header, message line, answer row,
+/// countdown and footer. Returns the view with every field set.
+/// </summary>
+internal static partial class GameAreaLayout
+{
+    public const float HeaderHeight = 150f;
+    public const float FooterHeight = 130f;
+    public const float MessageY = 222f;
+    public const float AnswerRowY = 390f;
+
+    public static GameUI Build(Screen screen)
+    {
+        screen.BackgroundTop = Palette.BackgroundTop;
+        screen.BackgroundBottom = Palette.BackgroundBottom;
+        var root = screen.Canvas.AddChild("GameScreen").Stretch();
+        var view = root.AddComponent<GameUI>();
+        var game = root.AddChild("Game").Stretch();
+        view.Game = game;
+        BuildHeader(game, view);
+        BuildMessages(game, view);
+        BuildAnswerRow(game, view);
+        BuildCountdown(game, view);
+        BuildBanner(game, view);
+        BuildFooter(game, view);
+        return view;
+    }
+
+    private static void BuildMessages(Widget game, GameUI view)
+    {
+        var arcade = game.AddChild("ArcadeGameplayMessages").Place(new Vector2(0.5f, 0), new Vector2(0, MessageY), new Vector2(1200, 70), new Vector2(0.5f, 0.5f));
+        view.ArcadeGameplayMessages = arcade;
+        view.ArcadeMessageText = Ui.Label(arcade, "Message", "", 46, Palette.Text);
+        var practice = game.AddChild("PracticeGameplayMessages").Place(new Vector2(0.5f, 0), new Vector2(0, MessageY), new Vector2(1200, 70), new Vector2(0.5f, 0.5f));
+        view.PracticeGameplayMessages = practice;
+        view.PracticeMessageText = Ui.Label(practice, "Message", "", 46, Palette.Text);
+    }
+
+    private static void BuildAnswerRow(Widget game, GameUI view)
+    {
+        var panel = game.AddChild("AnswerPanel").Place(new Vector2(0.5f, 0), new Vector2(0, AnswerRowY), new Vector2(1860, 210), new Vector2(0.5f, 0.5f));
+        view.AnswerPanel = panel;
+        var backdrop = panel.AddChild("RowBackdrop").Centered(600, 200);
+        backdrop.AddComponent(new Image(Palette.Panel, 40) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
+        var row = panel.AddChild("SlotsRow").Centered(1640, 190);
+        row.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
+        var slots = panel.AddChild("SlotsPanel").Centered(1860, 190);
+        var layout = slots.AddComponent<RowLayout>();
+        layout.Spacing = 18;
+        layout.Backdrop = backdrop;
+        layout.BackdropPadding = new Vector2(-SlotTemplate.SpacerWidth + 40, 20);
+        var manager = row.AddComponent<Answer.SlotsManager>();
+        manager.SlotsPanelTransform = slots;
+        view.SlotsPanel = slots;
+        view.SlotTemplate = SlotTemplate.Slot;
+        view.CenteringPlaceholderTemplate = SlotTemplate.Placeholder;
+        view.MiniplayTemplate = SlotTemplate.Miniplay;
+    }
+
+    private static void BuildCountdown(Widget game, GameUI view)
+    {
+        var container = game.AddChild("CountdownContainer").Place(new Vector2(0.5f, 0), new Vector2(0, AnswerRowY), new Vector2(600, 600), new Vector2(0.5f, 0.5f));
+        view.CountdownContainer = container;
+        view.CountdownTemplate = CountdownTemplate.Create;
+    }
+
+    private static void BuildBanner(Widget game, GameUI view)
+    {
+        var banner = game.AddChild("UnlockedNewNote").Place(new Vector2(0.5f, 0), new Vector2(0, HeaderHeight + 10), new Vector2(420, 64), new Vector2(0.5f, 0));
+        banner.AddComponent(new Image(Palette.Gold, 32));
+        Ui.Label(banner, "Text", Language.LanguageManager.GetText("game:new_note"), 36, Palette.BackgroundBottom, FontKind.Bold);
+        view.UnlockedNewNoteAnimator = banner.AddComponent(new Animator(BannerAnimations.Controller));
+    }
+}
