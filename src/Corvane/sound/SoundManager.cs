@@ -1,12 +1,114 @@
+using Corvane.Analytics;
+using Corvane.Game;
+using Corvane.Levels;
 using Corvane.Platform;
+using Corvane.Platform.Audio;
+using Corvane.Storage;
 
 namespace Corvane.Sound;
 
-/// <summary>The instrument sample bank of the screen: plays single notes and rendered melodies.</summary>
-public sealed class SoundManager : Singleton<SoundManager>
+/// <summary>
+/// The sound of the screen's notes: the sample bank of the active instrument, single notes on key taps, and the
+/// question and the player's answer rendered into one clip each (one beat per note). Everything plays as
+/// one-shots on the component's own audio source, so sounds overlap and one stop ends them all.
+/// </summary>
+public sealed partial class SoundManager : Singleton<SoundManager>
 {
-    /// <summary>Plays the whole sample in slot <paramref name="index"/> of the bank as a one-shot.</summary>
+    /// <summary>Entries of the fade table: tempos 0 to 800.</summary>
+    private const int FadeTableLength = FadeDurations.MaxTempo + 1;
+
+    private AudioSource _audioSource = null!;
+    private readonly AudioClip?[] _audioClips = new AudioClip?[Instruments.SlotCount];
+    private AudioClip?[] _reducedClips = new AudioClip?[Instruments.SlotCount];
+    private readonly float[] _fadeDurations = new float[FadeTableLength];
+    private AudioClip? _combinedQuestionClip;
+    private Level? _level;
+    private Question? _question;
+    private int _tempo;
+    private bool _ready;
+    private float _audioSourceVolume;
+    private GameManager? _subscribedGame;
+    private TrimmedFrom[] _trimmedFrom = new TrimmedFrom[Instruments.SlotCount];
+
+    /// <summary>"Piano", "Guitar" or "Harp".</summary>
+    public string ActiveInstrument { get; set; } = "Piano";
+
+    /// <summary>Raised by <see cref="InstrumentsPressed"/> with the new instrument, before its bank loads.</summary>
+    public event Action<string>? OnInstrumentChange;
+
+    /// <summary>The sample bank, slot = <c>Note.index</c>.</summary>
+    internal AudioClip?[] Bank => _audioClips;
+
+    /// <summary>The trimmed clips of the current level's playable keys.</summary>
+    internal AudioClip?[] ReducedClips => _reducedClips;
+
+    /// <summary>The current question rendered into one clip; null before the first rendering or when it failed.</summary>
+    internal AudioClip? CombinedQuestionClip => _combinedQuestionClip;
+
+    /// <summary>True once the question has been rendered.</summary>
+    internal bool Ready => _ready;
+
+    /// <summary>The source every note and rendered clip plays on.</summary>
+    internal AudioSource Source => _audioSource;
+
+    /// <summary>The volume configured on the screen, which every fade restores.</summary>
+    internal float ConfiguredVolume => _audioSourceVolume;
+
+    protected override void Awake()
+    {
+        ActiveInstrument = StorageManager.GetInstrument();
+        var player = GetComponent<AudioPlayer>() ?? Widget.AddComponent(new AudioPlayer { SourceName = "Sound" });
+        _audioSource = player.Source;
+        _audioSourceVolume = _audioSource.Volume;
+        ComputeFadeDurations();
+        SetActiveInstrument(ActiveInstrument);
+    }
+
+    /// <summary>Plays the whole sample in slot <paramref name="index"/> of the bank as a one-shot, over what sounds.</summary>
     public void PlayNote(int index)
     {
+        if ((uint)index >= (uint)_audioClips.Length)
+        {
+            Host.Log.Warn($"No sample slot {index} in the {ActiveInstrument} bank");
+            return;
+        }
+        // An empty slot (sample missing from the resources) plays nothing: PlayOneShot ignores null.
+        _audioSource.PlayOneShot(_audioClips[index]);
+    }
+
+    /// <summary>
+    /// Loads the 24 samples of "Guitar", "Piano" or "Harp" into the bank; a sample the resources lack leaves its
+    /// slot empty. Any other name leaves the bank as it is.
+    /// </summary>
+    public void SetActiveInstrument(string instrument)
+    {
+        var files = Instruments.FilesOf(instrument);
+        if (files == null) return;
+        for (var slot = 0; slot < _audioClips.Length; slot++)
+        {
+            _audioClips[slot] = Host.Resources.LoadClip(files[slot], Host.Log);
+        }
+    }
+
+    /// <summary>Loads another instrument's bank and re-renders the question with it.</summary>
+    public void ChangeInstrument(string instrument)
+    {
+        SetActiveInstrument(instrument);
+        UpdateClips();
+    }
+
+    /// <summary>The instrument button: the next instrument of the cycle, announced, loaded, rendered and stored.</summary>
+    public void InstrumentsPressed()
+    {
+        ActiveInstrument = Instruments.Next(ActiveInstrument);
+        OnInstrumentChange?.Invoke(ActiveInstrument);
+        SetActiveInstrument(ActiveInstrument);
+        UpdateClips();
+        StorageManager.SaveInstrument(ActiveInstrument);
+        if (GameManager.Instance is { InstrumentsEvent: true } game)
+        {
+            AnalyticsEventsManager.SendEvent("press_instruments", "", "press:instruments");
+            game.InstrumentsEvent = false;
+        }
     }
 }

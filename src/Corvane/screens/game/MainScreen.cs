@@ -4,6 +4,8 @@ using Corvane.Keyboard;
 using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
+using Corvane.Platform.Audio;
+using Corvane.Sound;
 
 namespace Corvane.Game;
 
@@ -23,6 +25,7 @@ public sealed class MainScreen : ScreenDefinition
     public override void Build(Screen screen)
     {
         BuildManagers(screen);
+        BuildSound(screen);
         BuildGameArea(screen);
         BuildKeyboard(screen);
         BuildModulation(screen);
@@ -81,6 +84,23 @@ public sealed class MainScreen : ScreenDefinition
         GameMenu.GameMenuLayout.Build(screen.Canvas);
         ProfileLayout.Build(screen.Canvas);
     }
+
+    /// <summary>The notes' sound and the drone, each on its own source; the drone loops one tonic per key.</summary>
+    private static void BuildSound(Screen screen)
+    {
+        var sound = screen.Canvas.AddChild("Sound");
+        sound.AddComponent(new AudioPlayer { SourceName = "Sound", Volume = 1f });
+        sound.AddComponent<SoundManager>();
+
+        var drone = screen.Canvas.AddChild("BackgroundSound");
+        drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
+        var host = GameHost.Current;
+        var tonics = DroneLoops.Files.Select(path => host.Resources.LoadClip(path, host.Log)).ToArray();
+        drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });
+    }
+
+    /// <summary>The drone sits under the melody.</summary>
+    private const float DroneVolume = 0.35f;
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>
     private static void BuildLoader(Screen screen)

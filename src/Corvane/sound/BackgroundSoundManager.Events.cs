@@ -1,0 +1,104 @@
+using Corvane.Game;
+using Corvane.Levels;
+
+namespace Corvane.Sound;
+
+/// <summary>The events the drone follows and what it does on each.</summary>
+public sealed partial class BackgroundSoundManager
+{
+    private GameManager? _game;
+    private ICountdownView? _countdown;
+
+    protected override void OnEnable()
+    {
+        _game = GameManager.Instance;
+        if (_game == null) return;
+        _game.OnGameStart += OnGameStart;
+        _game.OnGameover += OnGameover;
+        _game.OnGamePause += OnGamePause;
+        _game.OnGameLostFocus += OnGameLostFocus;
+        _game.OnGameMenu += OnGameMenu;
+        _game.OnBackToGamePressed += OnBackToGamePressed;
+        _game.OnGameModeChange += OnGameModeChange;
+        // The tutorial screen's drone follows the game manager alone.
+        if (_game.Mode == GameMode.Tutorial) return;
+        _countdown = Host.Find<ICountdownView>();
+        if (_countdown != null) _countdown.OnCountdownOneSec += OnCountdownOneSec;
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (_countdown != null) _countdown.OnCountdownOneSec -= OnCountdownOneSec;
+        _countdown = null;
+        var game = _game;
+        _game = null;
+        if (game == null || game.IsDestroyed) return;
+        game.OnGameStart -= OnGameStart;
+        game.OnGameover -= OnGameover;
+        game.OnGamePause -= OnGamePause;
+        game.OnGameLostFocus -= OnGameLostFocus;
+        game.OnGameMenu -= OnGameMenu;
+        game.OnBackToGamePressed -= OnBackToGamePressed;
+        game.OnGameModeChange -= OnGameModeChange;
+    }
+
+    /// <summary>A turn starts: the drone takes the key's tonic, and practice brings it in at once.</summary>
+    public void OnGameStart(Question? question, int levelIndex, int tempo)
+    {
+        OnModulationChange();
+        if (GameManager.Instance is { Mode: GameMode.Practice }) RestartViolon();
+    }
+
+    /// <summary>The arcade countdown is far enough along: the drone comes in before the first question.</summary>
+    public void OnCountdownOneSec() => RestartViolon();
+
+    /// <summary>
+    /// The key changed: the drone switches to its tonic from silence, and plays on unless the game is in a state
+    /// that holds it. Nothing without tonics or for a key they do not cover.
+    /// </summary>
+    public void OnModulationChange()
+    {
+        var modulation = CurrentModulation();
+        if (Tonics == null || modulation < 0 || modulation >= Tonics.Length) return;
+        _violinSoundBackground = Tonics[modulation];
+        StopFades();
+        _audioSourceBackground.Volume = 0f;
+        _audioSourceBackground.Stop();
+        _audioSourceBackground.Clip = _violinSoundBackground;
+        if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
+        _audioSourceBackground.Play();
+        FadeIn();
+    }
+
+    /// <summary>Back from the pause screen: the drone returns, unless no heart is left.</summary>
+    public void OnBackToGamePressed()
+    {
+        if (_audioSourceBackground.IsPlaying || GameManager.Instance is not { Hearts: > 0 }) return;
+        StartFromSilence();
+    }
+
+    public void OnGamePause() => FadeOut();
+
+    public void OnGameMenu() => FadeOut();
+
+    public void OnGameover() => FadeOut();
+
+    public void OnGameModeChange(GameMode mode) => FadeOut();
+
+    /// <summary>The application lost the focus: silence at once, volume untouched.</summary>
+    public void OnGameLostFocus() => _audioSourceBackground.Stop();
+
+    /// <summary>The key picker opened (fade out) or closed (fade in), outside the states that hold the drone.</summary>
+    public void OnToggleModulationKeyboard(bool isKeyboardVisible)
+    {
+        if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
+        if (isKeyboardVisible) FadeOut();
+        else FadeIn();
+    }
+
+    private int CurrentModulation() => 0;
+}

@@ -1,0 +1,116 @@
+using System.Collections;
+using Corvane.Game;
+using Corvane.Platform;
+using Corvane.Platform.Audio;
+
+namespace Corvane.Sound;
+
+/// <summary>
+/// The drone under the exercise: a sustained loop on the current key's tonic, on the component's own looping
+/// source. Faded in when a game begins, faded out when it pauses, ends or goes back to the menu, switched when the
+/// key changes. It works only through the events it follows.
+/// </summary>
+public sealed partial class BackgroundSoundManager : Component
+{
+    /// <summary>Volume added or taken off per frame by the fades.</summary>
+    internal const float FadeStep = 0.1f;
+
+    private AudioSource _audioSourceBackground = null!;
+    private AudioClip? _violinSoundBackground;
+    private float _volume;
+    private readonly List<TaskHandle> _fadesIn = new();
+    private readonly List<TaskHandle> _fadesOut = new();
+
+    /// <summary>The drone loops by modulation (0 = C … 11 = B), set on the screen; the fallback loop plays without them.</summary>
+    public AudioClip?[]? Tonics { get; set; }
+
+    /// <summary>The source the drone plays on.</summary>
+    internal AudioSource Source => _audioSourceBackground;
+
+    /// <summary>The drone clip in use.</summary>
+    internal AudioClip? Drone => _violinSoundBackground;
+
+    /// <summary>The volume configured on the screen: fades in rise to it, fades out restore it.</summary>
+    internal float ConfiguredVolume => _volume;
+
+    protected override void Awake()
+    {
+        var player = GetComponent<AudioPlayer>()
+            ?? Widget.AddComponent(new AudioPlayer { SourceName = "Drone", Loop = true });
+        _audioSourceBackground = player.Source;
+        _volume = _audioSourceBackground.Volume;
+    }
+
+    protected override void Start()
+    {
+        _violinSoundBackground = Tonics is { Length: > 0 } ? Tonics[0] : Host.Resources.LoadClip(Instruments.ViolinFile, Host.Log);
+        _audioSourceBackground.Clip = _violinSoundBackground;
+    }
+
+    /// <summary>Starts the drone from silence and fades it in, unless it already plays.</summary>
+    public void RestartViolon()
+    {
+        if (_audioSourceBackground.IsPlaying) return;
+        StartFromSilence();
+    }
+
+    private void StartFromSilence()
+    {
+        _audioSourceBackground.Volume = 0f;
+        _audioSourceBackground.Clip = _violinSoundBackground;
+        _audioSourceBackground.Play();
+        FadeIn();
+    }
+
+    /// <summary>
+    /// Starts a fade in and ends the fades out still running: a fade in and a fade out that step in the same frame
+    /// would hold the volume where it is for ever, the fade out never reaching silence to stop the source.
+    /// </summary>
+    private void FadeIn() => StartFade(FadeInViolinSound(), _fadesIn, _fadesOut);
+
+    /// <summary>Starts a fade out and ends the fades in still running (see <see cref="FadeIn"/>).</summary>
+    private void FadeOut() => StartFade(FadeOutViolinSound(), _fadesOut, _fadesIn);
+
+    private void StartFade(IEnumerator fade, List<TaskHandle> same, List<TaskHandle> opposite)
+    {
+        foreach (var handle in opposite) StopTask(handle);
+        opposite.Clear();
+        same.RemoveAll(h => !h.IsRunning);
+        var started = StartTask(fade);
+        if (started.IsRunning) same.Add(started);
+    }
+
+    /// <summary>Stops every timed task of the component, fades included.</summary>
+    private void StopFades()
+    {
+        StopAllTasks();
+        _fadesIn.Clear();
+        _fadesOut.Clear();
+    }
+
+    /// <summary>Raises the volume by <see cref="FadeStep"/> per frame up to the configured volume; never starts the source.</summary>
+    public IEnumerator FadeInViolinSound()
+    {
+        while (_audioSourceBackground.Volume < _volume)
+        {
+            _audioSourceBackground.Volume = Math.Min(_volume, _audioSourceBackground.Volume + FadeStep);
+            yield return Wait.EndOfFrame;
+        }
+    }
+
+    /// <summary>Lowers the volume by <see cref="FadeStep"/> per frame; at silence stops the source and restores the volume.</summary>
+    public IEnumerator FadeOutViolinSound()
+    {
+        while (_audioSourceBackground.Volume > 0f)
+        {
+            _audioSourceBackground.Volume = Math.Max(_audioSourceBackground.Volume - FadeStep, 0f);
+            yield return Wait.EndOfFrame;
+        }
+        _audioSourceBackground.Stop();
+        _audioSourceBackground.Volume = _volume;
+    }
+
+    /// <summary>States in which a key change or the key picker leaves the drone silent.</summary>
+    private static bool HoldsDrone(GameState state) =>
+        state is GameState.Modulation or GameState.Pause or GameState.Wait or GameState.Playground;
+}

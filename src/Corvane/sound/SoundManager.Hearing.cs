@@ -1,0 +1,130 @@
+using System.Collections;
+using Corvane.Game;
+using Corvane.Keyboard;
+using Corvane.Levels;
+using Corvane.Platform;
+using Corvane.Platform.Audio;
+
+namespace Corvane.Sound;
+
+/// <summary>Playing the rendered question and the player's answer, and fading the source out.</summary>
+public sealed partial class SoundManager
+{
+    /// <summary>Volume taken off per frame by <see cref="FadeSound"/>.</summary>
+    internal const float FadeStep = 0.025f;
+
+    protected override void OnEnable()
+    {
+        _subscribedGame = GameManager.Instance;
+        if (_subscribedGame == null) return;
+        _subscribedGame.OnNewQuestion += OnNewQuestion;
+        _subscribedGame.OnGameListenQuestion += OnGameListenQuestion;
+        _subscribedGame.OnGameHearQuestion += OnGameHearQuestion;
+        _subscribedGame.OnGameHearPlayedNotes += OnGameHearPlayedNotes;
+        _subscribedGame.OnGamePause += OnGamePause;
+        _subscribedGame.OnGameLostFocus += OnGameLostFocus;
+        _subscribedGame.OnGameMenu += OnGameMenu;
+        _subscribedGame.OnSlotsCountChange += FadingSound;
+        _subscribedGame.OnTempoChange += FadingSound;
+        _subscribedGame.OnGameModeChange += OnGameModeChange;
+    }
+
+    protected override void OnDisable() => Unsubscribe();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        var game = _subscribedGame;
+        _subscribedGame = null;
+        if (game == null || game.IsDestroyed) return;
+        game.OnNewQuestion -= OnNewQuestion;
+        game.OnGameListenQuestion -= OnGameListenQuestion;
+        game.OnGameHearQuestion -= OnGameHearQuestion;
+        game.OnGameHearPlayedNotes -= OnGameHearPlayedNotes;
+        game.OnGamePause -= OnGamePause;
+        game.OnGameLostFocus -= OnGameLostFocus;
+        game.OnGameMenu -= OnGameMenu;
+        game.OnSlotsCountChange -= FadingSound;
+        game.OnTempoChange -= FadingSound;
+        game.OnGameModeChange -= OnGameModeChange;
+    }
+
+    /// <summary>Entering the listening phase: everything of this component stops, then the question plays.</summary>
+    public void OnGameListenQuestion(Question question, int tempo)
+    {
+        StopAllTasks();
+        if (_audioSource.IsPlaying) _audioSource.Stop();
+        StartTask(HearQuestion());
+    }
+
+    /// <summary>The question again, on top of whatever sounds.</summary>
+    public void OnGameHearQuestion(Question question, int tempo) => StartTask(HearQuestion());
+
+    /// <summary>Plays the rendered question at the configured volume as soon as it is rendered.</summary>
+    public IEnumerator HearQuestion()
+    {
+        while (!_ready)
+        {
+            Host.Log.Warn("Question sound not ready");
+            yield return Wait.EndOfFrame;
+        }
+        _audioSource.Volume = _audioSourceVolume;
+        _audioSource.PlayOneShot(_combinedQuestionClip);
+    }
+
+    /// <summary>
+    /// Renders the answer's filled slots up to the first empty one from the trimmed clips and plays it over what
+    /// sounds. The rendering is not kept.
+    /// </summary>
+    public void OnGameHearPlayedNotes(Question question, int tempo)
+    {
+        var game = GameManager.Instance;
+        var answer = game?.CurrentAnswer;
+        if (game == null || answer == null) return;
+        var keys = PlayableKeys.Of(game.CurrentLevel, game.LevelKeyboard?.allNotes);
+        var filled = 0;
+        while (filled < answer.Length && answer[filled] != null) filled++;
+        var clips = new AudioClip?[filled];
+        for (var j = 0; j < filled; j++)
+        {
+            var key = PlayableKeys.IndexOf(keys, answer[j]!.note.positionOnKeyboard);
+            clips[j] = key >= 0 && key < _reducedClips.Length ? _reducedClips[key] : null;
+        }
+        _audioSource.PlayOneShot(CombineClips(clips, tempo));
+    }
+
+    /// <summary>The game paused: fade out.</summary>
+    public void OnGamePause() => StartTask(FadeSound());
+
+    /// <summary>Back to the level menu: fade out.</summary>
+    public void OnGameMenu() => StartTask(FadeSound());
+
+    /// <summary>The tempo or the number of notes changed: fade out.</summary>
+    public void FadingSound() => StartTask(FadeSound());
+
+    /// <summary>The game mode changed: every task of the component stops, then a fade out starts.</summary>
+    public void OnGameModeChange(GameMode mode)
+    {
+        StopAllTasks();
+        StartTask(FadeSound());
+    }
+
+    /// <summary>The application lost the focus: silence at once; the volume stays as it is.</summary>
+    public void OnGameLostFocus() => _audioSource.Stop();
+
+    /// <summary>
+    /// Lowers the volume by <see cref="FadeStep"/> once per frame; at silence it stops the source and restores the
+    /// configured volume.
+    /// </summary>
+    public IEnumerator FadeSound()
+    {
+        while (_audioSource.Volume > 0f)
+        {
+            _audioSource.Volume = Math.Max(_audioSource.Volume - FadeStep, 0f);
+            yield return Wait.EndOfFrame;
+        }
+        _audioSource.Stop();
+        _audioSource.Volume = _audioSourceVolume;
+    }
+}

@@ -1,0 +1,97 @@
+using Corvane.Game;
+using Corvane.Keyboard;
+using Corvane.Levels;
+using Corvane.Platform.Audio;
+
+namespace Corvane.Sound;
+
+/// <summary>Rendering the question: trimming every playable key once, then laying the notes one beat apart.</summary>
+public sealed partial class SoundManager
+{
+    /// <summary>Fills the fade-length table, one entry per tempo 0 to 800.</summary>
+    public void ComputeFadeDurations() => FadeDurations.Fill(_fadeDurations);
+
+    /// <summary>The fade length at a tempo; tempos above the table use its last entry.</summary>
+    internal float FadeDuration(int tempo) => FadeDurations.Lookup(_fadeDurations, tempo);
+
+    /// <summary>
+    /// The sample cut to one beat plus the tempo's fade ("NewClip"); the sample itself when it is not longer than
+    /// that, none when its data is not loaded.
+    /// </summary>
+    public AudioClip? ReduceClip(AudioClip? clip, int tempo) => ClipRenderer.Trim(clip, tempo, FadeDuration(tempo));
+
+    /// <summary>The clips one beat apart, summed into one clip ("CombinedClip"); none if any is missing.</summary>
+    public AudioClip? CombineClips(IReadOnlyList<AudioClip?>? clips, int tempo) => ClipRenderer.Combine(clips, tempo);
+
+    /// <summary>A question was drawn: it is stored with its level and tempo and rendered at once.</summary>
+    public void OnNewQuestion(Question question, int tempo)
+    {
+        _level = GameManager.Instance?.CurrentLevel;
+        _question = question;
+        _tempo = tempo;
+        UpdateClips();
+    }
+
+    /// <summary>
+    /// Trims the sample of every playable key of the stored level at the stored tempo, then renders the stored
+    /// question from them. Nothing while no level is stored.
+    /// </summary>
+    public void UpdateClips()
+    {
+        if (_level == null) return;
+        var keys = PlayableKeys.Of(_level, GameManager.Instance?.LevelKeyboard?.allNotes);
+        if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
+        for (var j = 0; j < keys.Count; j++) _reducedClips[j] = Retrim(j, BankSample(keys[j].index));
+
+        var notes = _question?.Notes ?? Array.Empty<int>();
+        var clips = new AudioClip?[notes.Length];
+        for (var k = 0; k < notes.Length; k++)
+        {
+            var j = PlayableKeys.IndexOf(keys, notes[k]);
+            clips[k] = j >= 0 ? _reducedClips[j] : null;
+        }
+        _combinedQuestionClip = CombineClips(clips, _tempo);
+        _ready = true;
+    }
+
+    /// <summary>
+    /// Renders a question whose notes index into <paramref name="notes"/> (the tutorial's own key list): one
+    /// trimmed clip per question note, laid one beat apart.
+    /// </summary>
+    public void SetNewQuestion(Question question, int tempo, IReadOnlyList<Note> notes)
+    {
+        _ready = false;
+        var values = question.Notes ?? Array.Empty<int>();
+        _reducedClips = new AudioClip?[values.Length];
+        _trimmedFrom = new TrimmedFrom[values.Length];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var v = values[i];
+            _reducedClips[i] = (uint)v < (uint)notes.Count ? ReduceClip(BankSample(notes[v].index), tempo) : null;
+        }
+        _combinedQuestionClip = CombineClips(_reducedClips, tempo);
+        _ready = true;
+    }
+
+    /// <summary>
+    /// Entry j trimmed from <paramref name="sample"/> at the stored tempo. The same sample at the same tempo trims
+    /// to the same values, so such an entry is kept as it is; otherwise the entry's buffer is refilled when it has
+    /// the new shape. Trimmed clips never reach the mixer (melodies are summed into clips of their own), so
+    /// overwriting one is safe.
+    /// </summary>
+    private AudioClip? Retrim(int j, AudioClip? sample)
+    {
+        if (_trimmedFrom.Length < _reducedClips.Length) Array.Resize(ref _trimmedFrom, _reducedClips.Length);
+        var previous = _reducedClips[j];
+        if (sample != null && previous != null && _trimmedFrom[j] == new TrimmedFrom(sample, _tempo)) return previous;
+        var reuse = previous != null && !ReferenceEquals(previous, _trimmedFrom[j].Sample) ? previous : null;
+        var trimmed = ClipRenderer.Trim(sample, _tempo, FadeDuration(_tempo), reuse);
+        _trimmedFrom[j] = new TrimmedFrom(sample, _tempo);
+        return trimmed;
+    }
+
+    /// <summary>What a trimmed entry was made from.</summary>
+    private readonly record struct TrimmedFrom(AudioClip? Sample, int Tempo);
+
+    private AudioClip? BankSample(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;
+}
