@@ -67,7 +67,7 @@ public static class ModulationPickerTemplate
     public static Widget CreateSwitch()
     {
         var button = new Widget("ModulationSwitch");
-        button.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(150, 150), new Vector2(1f, 0f));
+        button.Place(new Vector2(1f, 0f), new Vector2(-60, 200), new Vector2(150, 150), new Vector2(1f, 0f));
         button.AddComponent(new Image(new Color(1, 1, 1, 0.08f)) { Shape = ImageShape.Ellipse, RaycastTarget = true, BorderWidth = 3, BorderColor = new Color(1, 1, 1, 0.25f) });
         var dial = button.AddChild("Dial").Centered(150, 150);
         dial.AddChild("Marker").Centered(18, 18, 0, -62).AddComponent(new Image(KeyPalette.KeyCue) { Shape = ImageShape.Ellipse });

@@ -26,12 +26,14 @@ internal sealed class KeyboardRun : IDisposable
         // The game view hides the level menu during play; without that view the menu would cover the keys.
         Host.Widget("GameMenu")?.SetActive(false);
         Host.Frame();
+        // Kept, because the game view hides the keyboard in some states and a hidden one is not found.
+        Keys = Host.Screens.Active!.FindAll<KeyboardUI>().First();
     }
 
     public GameHost Host { get; }
     public string DataFolder { get; }
     public GameManager Game => Host.Find<GameManager>()!;
-    public KeyboardUI Keys => Host.Find<KeyboardUI>()!;
+    public KeyboardUI Keys { get; }
     public ModulationManager Modulation => Host.Find<ModulationManager>()!;
 
     public Widget Key(int position) => Keys.KeyAt(position) ?? throw new Xunit.Sdk.XunitException($"No key at {position}");
