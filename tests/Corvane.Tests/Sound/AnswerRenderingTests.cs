@@ -8,9 +8,9 @@ namespace Corvane.Tests.Sound;
 public sealed class AnswerRenderingTests
 {
     /// <summary>A 13-key keyboard whose key at position p sounds sample p + 2.</summary>
-    private static Keyboard.Keyboard Keys()
+    private static Corvane.Keyboard.Keyboard Keys()
     {
-        var keyboard = new Keyboard.Keyboard();
+        var keyboard = new Corvane.Keyboard.Keyboard();
         for (var p = 0; p < 13; p++) keyboard.Add(new Note { positionOnKeyboard = p, index = p + 2 });
         return keyboard;
     }
