@@ -63,15 +63,30 @@ public static class ModulationPickerTemplate
         return c;
     }
 
-    /// <summary>The round switch with the key's name and the dial.</summary>
+    /// <summary>Size of the switch: one of the footer's chips.</summary>
+    public static readonly Vector2 SwitchSize = new(210, 84);
+
+    /// <summary>
+    /// The switch, a chip in the footer's key place (bottom right, beside the pause button): a caption, a small dial
+    /// whose marker points to the key, and the key's name.
+    /// </summary>
     public static Widget CreateSwitch()
     {
         var button = new Widget("ModulationSwitch");
-        button.Place(new Vector2(1f, 0f), new Vector2(-60, 200), new Vector2(150, 150), new Vector2(1f, 0f));
-        button.AddComponent(new Image(new Color(1, 1, 1, 0.08f)) { Shape = ImageShape.Ellipse, RaycastTarget = true, BorderWidth = 3, BorderColor = new Color(1, 1, 1, 0.25f) });
-        var dial = button.AddChild("Dial").Centered(150, 150);
-        dial.AddChild("Marker").Centered(18, 18, 0, -62).AddComponent(new Image(KeyPalette.KeyCue) { Shape = ImageShape.Ellipse });
-        var text = button.AddChild("ModulationText").Centered(110, 80).AddComponent(new Text("C", 52, Color.White, FontKind.Bold) { MinFontSize = 20 });
+        button.Place(new Vector2(1f, 1f), new Vector2(-144, -GameAreaLayout.FooterHeight / 2), SwitchSize, new Vector2(1f, 0.5f));
+        button.AddComponent(new Image(Palette.Button, 22)
+        {
+            BorderWidth = 2, BorderColor = Palette.ButtonBorder, ShadowSize = 12, ShadowColor = new Color(0, 0, 0, 0.35f), RaycastTarget = true,
+        });
+        var caption = button.AddChild("Caption").Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(SwitchSize.X - 20, 24), new Vector2(0.5f, 0));
+        caption.AddComponent(new Text(Language.LanguageManager.GetText("game:key").ToUpperInvariant(), 18, Palette.TextDim));
+        var dial = button.AddChild("Dial").Place(new Vector2(0, 1), new Vector2(22, -10), new Vector2(40, 40), new Vector2(0, 1));
+        dial.AddComponent(new Image(Color.Clear) { Shape = ImageShape.Ellipse, BorderWidth = 3, BorderColor = Palette.TextDim.WithAlpha(0.5f) });
+        var marker = dial.AddChild("Marker").Centered(12, 12, 0, -14);
+        marker.AddComponent(new Image(KeyPalette.KeyCue) { Shape = ImageShape.Ellipse });
+        marker.AddComponent(new Levels.UIColorizeImage("Accent"));
+        var text = button.AddChild("ModulationText").Place(new Vector2(0.5f, 1), new Vector2(22, -8), new Vector2(SwitchSize.X - 80, 46), new Vector2(0.5f, 1))
+            .AddComponent(new Text("C", 32, Palette.Text, FontKind.Bold) { MinFontSize = 16 });
         var modulationSwitch = button.AddComponent<ModulationSwitch>();
         modulationSwitch.ModulationImage = dial;
         modulationSwitch.ModulationText = text;

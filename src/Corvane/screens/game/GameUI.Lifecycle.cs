@@ -92,18 +92,23 @@ public sealed partial class GameUI
     }
 
     private Modulation.ModulationManager? _modulation;
+    private Sound.SoundManager? _sound;
 
     // The instrument and modulation events of the sound and modulation managers.
     private void SubscribeOthers()
     {
         _modulation = Modulation.ModulationManager.Instance;
         if (_modulation != null) _modulation.OnModulationChange += OnModulationChange;
+        _sound = Sound.SoundManager.Instance;
+        if (_sound != null) _sound.OnInstrumentChange += OnInstrumentChange;
     }
 
     private void UnsubscribeOthers()
     {
         if (_modulation is { IsDestroyed: false }) _modulation.OnModulationChange -= OnModulationChange;
         _modulation = null;
+        if (_sound is { IsDestroyed: false }) _sound.OnInstrumentChange -= OnInstrumentChange;
+        _sound = null;
     }
 
     /// <summary>Stops every timed task of the view (countdown, slot stepping, count-ups).</summary>

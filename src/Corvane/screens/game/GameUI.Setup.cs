@@ -89,7 +89,7 @@ public sealed partial class GameUI
     }
 
     /// <summary>The instrument in use.</summary>
-    private static string ActiveInstrument => StorageManager.GetInstrument();
+    private static string ActiveInstrument => Sound.SoundManager.Instance?.ActiveInstrument ?? StorageManager.GetInstrument();
 
     private void PlayInstrument(string instrument)
     {

@@ -66,6 +66,8 @@ public sealed class MainScreen : ScreenDefinition
     private static void BuildKeyboard(Screen screen)
     {
         var keyboard = screen.World.AddChild("Keyboard").Stretch(0, 0, 0, 0);
+        // The keys keep their rows' heights; the whole keyboard sits a little lower, clear of the answer row.
+        keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);
         keyboard.AddComponent<KeyboardUI>();
         keyboard.AddComponent<ComputerKeyboardInput>();
     }
@@ -76,7 +78,10 @@ public sealed class MainScreen : ScreenDefinition
         var modulation = screen.Canvas.AddChild("Modulation").Stretch(0, 0, 0, 0);
         var picker = modulation.Add(ModulationPickerTemplate.CreatePicker());
         modulation.AddComponent<ModulationManager>().ModulationKeyboard = picker;
-        modulation.Add(ModulationPickerTemplate.CreateSwitch());
+        var modulationSwitch = modulation.Add(ModulationPickerTemplate.CreateSwitch());
+        // The switch sits in the game area's footer and is seen with it.
+        if (screen.Canvas.Find("GameScreen/Game") is { } game)
+            modulation.AddComponent(new ShownWith { Target = modulationSwitch, Area = game });
     }
 
     /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>

@@ -13,6 +13,7 @@ internal static class CountdownTemplate
 
     public static Widget Create()
     {
+        var theme = GameTheme.Current;
         var root = new Widget("Countdown");
         root.Stretch();
         foreach (var digit in new[] { "3", "2", "1" })
@@ -21,7 +22,7 @@ internal static class CountdownTemplate
             d.Opacity = 0;
             d.AddChild("Ring").Stretch().AddComponent(new Image(Color.Clear, 210)
             {
-                Shape = ImageShape.Ellipse, BorderWidth = 10, BorderColor = Palette.Accent,
+                Shape = ImageShape.Ellipse, BorderWidth = 10, BorderColor = theme.Accent,
             });
             d.AddChild("Text").Stretch().AddComponent(new Text(digit, 230, Palette.Text, FontKind.Bold));
         }

@@ -19,10 +19,10 @@ internal static class FooterAnimations
         var c = new AnimatorController("FooterBackground");
         var visible = c.State("Visible", 0.25f);
         visible.Track(AnimatedProperty.Opacity).Key(0, 0.45f, Ease.OutCubic).Key(1, 1f);
-        visible.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft);
+        visible.Track(AnimatedProperty.Opacity, "Line/Flash").Key(0, 0f);
         var hidden = c.State("Hidden", 0.25f);
         hidden.Track(AnimatedProperty.Opacity).Key(0, 1f, Ease.OutCubic).Key(1, 0.45f);
-        hidden.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft);
+        hidden.Track(AnimatedProperty.Opacity, "Line/Flash").Key(0, 0f);
         Flash(c, "Green", Palette.RightBright);
         Flash(c, "Red", Palette.WrongBright);
         c.OnTrigger(null, "MakeGreen", "Green");
@@ -35,11 +35,13 @@ internal static class FooterAnimations
         return c;
     }
 
+    /// <summary>The verdict's flash: the line's flash layer lights in the verdict's colour and fades back to the pack's line.</summary>
     private static void Flash(AnimatorController c, string state, Color colour)
     {
         var clip = c.State(state, 0.6f);
         clip.Track(AnimatedProperty.Opacity).Key(0, 1f);
-        clip.Track(AnimatedProperty.Color, "Line").Key(0, colour, Ease.InQuad).Key(1, Palette.AccentSoft);
+        clip.Track(AnimatedProperty.Color, "Line/Flash").Key(0, colour);
+        clip.Track(AnimatedProperty.Opacity, "Line/Flash").Key(0, 1f, Ease.InQuad).Key(1, 0f);
     }
 
     /// <summary>A picture that shows one child per state (the child has the state's name), popping on change.</summary>

@@ -24,7 +24,8 @@ internal static partial class GameAreaLayout
         line.AnchorMax = new Vector2(1, 0);
         line.Pivot = new Vector2(0.5f, 0);
         line.Size = new Vector2(0, 3);
-        line.AddComponent(new Image(Palette.AccentSoft));
+        line.AddComponent(new Image(GameTheme.Fallback.AccentSoft));
+        line.AddChild("Flash").Stretch().AddComponent(new Image(Palette.RightBright));
         background.AddComponent(new Animator(FooterAnimations.Background));
         view.FooterBackground = background;
 
@@ -37,6 +38,7 @@ internal static partial class GameAreaLayout
         var size = new Vector2(210, 84);
         var instrument = PictureButton(controls, "InstrumentButton", Left, new Vector2(40, 0), size, "game:instrument",
             InstrumentStates, new[] { "game:instrument_piano", "game:instrument_guitar", "game:instrument_harp" });
+        instrument.AddComponent<Sound.InstrumentsTouch>();
         view.InstrumentsAnim = instrument.GetComponent<Animator>();
         var notation = PictureButton(controls, "NotationButton", Left, new Vector2(270, 0), size, "game:notation",
             NotationStates, new[] { "game:notation_functional", "game:notation_letters", "game:notation_latin" });
@@ -44,6 +46,7 @@ internal static partial class GameAreaLayout
         view.NotationAnimator = notation.GetComponent<Animator>();
 
         var pause = Ui.GlyphButton(controls, "PauseButton", Glyphs.Pause, Right, new Vector2(-40, 0), new Vector2(84, 84), 34);
+        pause.AddComponent(new PauseTouch { Button = PauseButton.Pause });
         view.PauseButton = pause;
         controls.AddChild("ModulationSlot").Place(Right, new Vector2(-144, 0), size);
         var mode = PictureButton(controls, "ModeButton", Right, new Vector2(-374, 0), size, "game:mode",
@@ -76,12 +79,14 @@ internal static partial class GameAreaLayout
     {
         var button = controls.AddChild("PlayButton").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -28), new Vector2(150, 150));
         var face = button.AddChild("Face").Stretch();
-        face.AddComponent(new Image(Palette.Accent, 75)
+        var accent = GameTheme.Fallback.Accent;
+        face.AddComponent(new Image(accent, 75)
         {
-            Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = new Color(0.42f, 0.55f, 1f, 0.45f), RaycastTarget = true,
+            Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = accent.WithAlpha(0.45f), RaycastTarget = true,
         });
-        face.AddChild("PlayGlyph").Stretch(14, 0, 0, 6).AddComponent(new Text(Glyphs.Play, 72, Color.White, Glyphs.Font));
-        face.AddChild("ReplayGlyph").Stretch(0, 0, 0, 8).AddComponent(new Text(Glyphs.Replay, 76, Color.White, Glyphs.Font));
+        face.AddChild("Dim").Stretch().AddComponent(new Image(Palette.Button) { Shape = ImageShape.Ellipse });
+        face.AddChild("PlayGlyph").Stretch(14, 0, 0, 6).AddComponent(new Text(Glyphs.Play, 72, Palette.GlyphOnAccent, Glyphs.Font));
+        face.AddChild("ReplayGlyph").Stretch(0, 0, 0, 8).AddComponent(new Text(Glyphs.Replay, 76, Palette.GlyphOnAccent, Glyphs.Font));
         button.AddComponent(new Animator(PlayButtonAnimations.Controller));
         button.AddComponent<PlayTouch>();
     }

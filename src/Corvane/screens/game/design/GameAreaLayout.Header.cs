@@ -59,7 +59,7 @@ internal static partial class GameAreaLayout
         var caption = level.AddChild("Caption").Place(new Vector2(0, 0), new Vector2(2, -18), new Vector2(160, 30), new Vector2(0, 0.5f));
         caption.AddComponent(new Text(Language.LanguageManager.GetText("game:level").ToUpperInvariant(), 22, Palette.TextDim) { Align = TextAlign.Left });
         var pack = header.AddChild(mode + "PackText").Place(Left, new Vector2(486, 6), new Vector2(300, 60));
-        pack.AddComponent(new Text("", 40, Palette.Accent, FontKind.Bold) { Align = TextAlign.Left });
+        pack.AddComponent(new Text("", 40, GameTheme.Fallback.Accent, FontKind.Bold) { Align = TextAlign.Left });
         return (star, level, pack);
     }
 
@@ -80,7 +80,7 @@ internal static partial class GameAreaLayout
         var tempo = middle.AddChild("TempoText").Place(new Vector2(0.5f, 0), new Vector2(90, 52), new Vector2(240, 34), new Vector2(0.5f, 0));
         view.TempoText = tempo.AddComponent(new Text("", 28, Palette.TextDim) { Align = TextAlign.Left });
         var bar = middle.AddChild("ProgressBar").Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(520, 14), new Vector2(0.5f, 1));
-        view.ProgressBar = bar.AddComponent(new Slider { Track = Color.Hex("#FFFFFF1A"), Fill = Palette.Accent, CornerRadius = 7 });
+        view.ProgressBar = bar.AddComponent(new Slider { Track = Color.Hex("#FFFFFF1A"), Fill = GameTheme.Fallback.Accent, CornerRadius = 7 });
     }
 
     /// <summary>Score, best score and, under them, the points of the last answer.</summary>

@@ -12,8 +12,11 @@ internal static partial class GameAreaLayout
 {
     public const float HeaderHeight = 150f;
     public const float FooterHeight = 130f;
-    public const float MessageY = 222f;
-    public const float AnswerRowY = 390f;
+    public const float MessageY = 200f;
+    public const float AnswerRowY = 362f;
+
+    /// <summary>World units the on-screen keyboard is lowered by, so its upper row stays below the answer row.</summary>
+    public const float KeyboardDrop = 0.3f;
 
     public static GameUI Build(Screen screen)
     {
@@ -29,7 +32,20 @@ internal static partial class GameAreaLayout
         BuildCountdown(game, view);
         BuildBanner(game, view);
         BuildFooter(game, view);
+        ColourByPack(root, game, view);
         return view;
+    }
+
+    /// <summary>The lasting pieces that take the current pack's colours.</summary>
+    private static void ColourByPack(Widget root, Widget game, GameUI view)
+    {
+        var colours = root.AddComponent<GameAreaColors>();
+        foreach (var path in new[] { "Header/ArcadeHeader/ArcadePackText", "Header/PracticeHeader/PracticePackText" })
+            if (game.Find(path)?.GetComponent<Text>() is { } text) colours.AccentTexts.Add(text);
+        colours.ProgressBar = view.ProgressBar;
+        colours.FooterBackground = view.FooterBackground?.GetComponent<Image>();
+        colours.FooterLine = game.Find("FooterBackground/Line")?.GetComponent<Image>();
+        colours.PlayFace = game.Find("Footer/PlayButton/Face")?.GetComponent<Image>();
     }
 
     private static void BuildMessages(Widget game, GameUI view)

@@ -8,11 +8,12 @@ namespace Corvane.Game;
 /// <summary>The replay control: at rest, or pulsing to invite the first tap of a correction.</summary>
 internal static class MiniplayAnimations
 {
-    private static readonly Lazy<AnimatorController> Shared = new(Build);
+    private static readonly ThemedControllers Themed = new(Build);
 
-    public static AnimatorController Controller => Shared.Value;
+    /// <summary>The replay control's controller in a pack's colours.</summary>
+    public static AnimatorController For(GameTheme theme) => Themed.For(theme);
 
-    private static AnimatorController Build()
+    private static AnimatorController Build(GameTheme theme)
     {
         var c = new AnimatorController("Miniplay");
         var idle = c.State(SlotState.MiniplayIdle, 0.2f);
@@ -21,7 +22,7 @@ internal static class MiniplayAnimations
         var cta = c.State(SlotState.MiniplayCta, 0.9f, loop: true);
         cta.Track(AnimatedProperty.Scale, "Face").Key(0, Vector2.One, Ease.InOutQuad)
             .Key(0.5f, new Vector2(1.14f, 1.14f), Ease.InOutQuad).Key(1, Vector2.One);
-        cta.Track(AnimatedProperty.Color, "Face").Key(0, Palette.Button, Ease.InOutQuad).Key(0.5f, Palette.Accent, Ease.InOutQuad)
+        cta.Track(AnimatedProperty.Color, "Face").Key(0, Palette.Button, Ease.InOutQuad).Key(0.5f, theme.Accent, Ease.InOutQuad)
             .Key(1, Palette.Button);
         c.Default(SlotState.MiniplayIdle);
         return c;

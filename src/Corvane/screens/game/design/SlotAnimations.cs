@@ -22,35 +22,36 @@ internal static class SlotAnimations
     /// <summary>Seconds a slot takes to turn over.</summary>
     public const float TurnDuration = 0.36f;
 
-    private static readonly Lazy<AnimatorController> Shared = new(Build);
+    private static readonly ThemedControllers Themed = new(Build);
 
-    public static AnimatorController Controller => Shared.Value;
+    /// <summary>The slot's controller in a pack's colours.</summary>
+    public static AnimatorController For(GameTheme theme) => Themed.For(theme);
 
     private enum Side { White, Colour }
 
-    private static AnimatorController Build()
+    private static AnimatorController Build(GameTheme theme)
     {
         var c = new AnimatorController("Slot");
         Look(c, SlotState.SlotOutline, Palette.Empty, Side.White, pop: 1f);
         Look(c, "SlotOutlineSelected", Palette.EmptyBright, Side.White, pop: 1.06f);
-        Look(c, SlotState.SlotListen, Palette.AccentSoft, Side.White, pop: 1.1f);
-        Look(c, "SlotListenSelected", Palette.Accent, Side.White, pop: 1.12f);
+        Look(c, SlotState.SlotListen, theme.AccentSoft, Side.White, pop: 1.1f);
+        Look(c, "SlotListenSelected", theme.Accent, Side.White, pop: 1.12f);
         Current(c, SlotState.SlotCurrent, Palette.Empty);
         Current(c, "SlotCurrentSelected", Palette.EmptyBright);
         Look(c, SlotState.SlotFilled, Palette.Filled, Side.White, pop: 1.08f);
         Look(c, "SlotFilledSelected", Palette.FilledBright, Side.White, pop: 1.1f);
         Look(c, SlotState.SlotFilledOctave, Palette.Filled, Side.White, pop: 1.08f, octave: true);
         Look(c, "SlotFilledSelectedOctave", Palette.FilledBright, Side.White, pop: 1.1f, octave: true);
-        Look(c, SlotState.SlotTrue, Palette.Right, Side.White, pop: 1.1f);
-        Look(c, "SlotTrueSelected", Palette.RightBright, Side.White, pop: 1.1f);
-        Look(c, SlotState.SlotTrueOctave, Palette.Right, Side.White, pop: 1.1f, octave: true);
-        Look(c, "SlotTrueSelectedOctave", Palette.RightBright, Side.White, pop: 1.1f, octave: true);
-        Look(c, SlotState.SlotFalse, Palette.Wrong, Side.White, pop: 1.1f, loop: true);
-        Look(c, "SlotFalseSelected", Palette.WrongBright, Side.White, pop: 1.1f);
-        Look(c, SlotState.SlotFalseOctave, Palette.Wrong, Side.White, pop: 1.1f, octave: true, loop: true);
-        Look(c, "SlotFalseSelectedOctave", Palette.WrongBright, Side.White, pop: 1.1f, octave: true);
-        Look(c, SlotState.SlotFalseNoCta, Palette.WrongDim, Side.White, pop: 1.06f);
-        Look(c, SlotState.SlotFalseNoCtaOctave, Palette.WrongDim, Side.White, pop: 1.06f, octave: true);
+        Look(c, SlotState.SlotTrue, theme.Right, Side.White, pop: 1.1f);
+        Look(c, "SlotTrueSelected", theme.RightBright, Side.White, pop: 1.1f);
+        Look(c, SlotState.SlotTrueOctave, theme.Right, Side.White, pop: 1.1f, octave: true);
+        Look(c, "SlotTrueSelectedOctave", theme.RightBright, Side.White, pop: 1.1f, octave: true);
+        Look(c, SlotState.SlotFalse, theme.Wrong, Side.White, pop: 1.1f, loop: true);
+        Look(c, "SlotFalseSelected", theme.WrongBright, Side.White, pop: 1.1f);
+        Look(c, SlotState.SlotFalseOctave, theme.Wrong, Side.White, pop: 1.1f, octave: true, loop: true);
+        Look(c, "SlotFalseSelectedOctave", theme.WrongBright, Side.White, pop: 1.1f, octave: true);
+        Look(c, SlotState.SlotFalseNoCta, theme.WrongDim, Side.White, pop: 1.06f);
+        Look(c, SlotState.SlotFalseNoCtaOctave, theme.WrongDim, Side.White, pop: 1.06f, octave: true);
         Look(c, SlotState.SlotTrueCorrection, Palette.Correction, Side.Colour, pop: 1f);
         Look(c, "SlotTrueCorrectionSelected", Color.White, Side.Colour, pop: 1.1f);
         Look(c, SlotState.SlotTrueCorrectionOctave, Palette.Correction, Side.Colour, pop: 1f, octave: true);

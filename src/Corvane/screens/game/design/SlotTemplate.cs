@@ -15,6 +15,7 @@ internal static class SlotTemplate
     /// <summary>One answer slot: a rounded card with the note name drawn twice, a cursor and two octave marks.</summary>
     public static Widget Slot()
     {
+        var theme = GameTheme.Current;
         var slot = new Widget("Slot") { Size = new Vector2(SlotWidth, SlotHeight) };
         var content = slot.AddChild("SlotContent").Stretch();
         content.AddChild("Background").Stretch().AddComponent(new Image(Palette.Empty, 24)
@@ -22,14 +23,14 @@ internal static class SlotTemplate
             BorderWidth = 3, BorderColor = Palette.PanelBorder, ShadowSize = 10, ShadowColor = new Color(0, 0, 0, 0.3f),
         });
         content.AddChild("Cursor").Place(new Vector2(0.5f, 1f), new Vector2(0, -18), new Vector2(56, 8))
-            .AddComponent(new Image(Palette.Accent, 4));
+            .AddComponent(new Image(theme.Accent, 4));
         content.AddChild("TextWhite").Stretch(6, 10, 6, 10).AddComponent(new Text("", 68, Palette.Text, FontKind.Bold));
         content.AddChild("TextColor").Stretch(6, 10, 6, 10).AddComponent(new Text("", 68, Palette.CorrectionText, FontKind.Bold));
         content.AddChild("SlotOctaveWhite").Place(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(14, 14))
             .AddComponent(new Image(Palette.Text) { Shape = ImageShape.Ellipse });
         content.AddChild("SlotOctaveCorrection").Place(new Vector2(0.5f, 0f), new Vector2(0, 16), new Vector2(14, 14))
             .AddComponent(new Image(Palette.CorrectionText) { Shape = ImageShape.Ellipse });
-        slot.AddComponent(new Animator(SlotAnimations.Controller));
+        slot.AddComponent(new Animator(SlotAnimations.For(theme)));
         slot.AddComponent<SlotController>();
         return slot;
     }
@@ -40,12 +41,13 @@ internal static class SlotTemplate
     /// <summary>The small replay control: a round button with a play glyph that pulses when it invites a tap.</summary>
     public static Widget Miniplay()
     {
+        var theme = GameTheme.Current;
         var button = new Widget("Miniplay");
         button.Centered(96, 96);
         var face = button.AddChild("Face").Stretch();
-        face.AddComponent(new Image(Palette.Button, 48) { Shape = ImageShape.Ellipse, BorderWidth = 3, BorderColor = Palette.Accent });
+        face.AddComponent(new Image(Palette.Button, 48) { Shape = ImageShape.Ellipse, BorderWidth = 3, BorderColor = theme.Accent });
         face.AddChild("Glyph").Stretch(8, 4, 0, 4).AddComponent(new Text(Glyphs.Play, 40, Palette.Text, Glyphs.Font));
-        button.AddComponent(new Animator(MiniplayAnimations.Controller));
+        button.AddComponent(new Animator(MiniplayAnimations.For(theme)));
         button.AddComponent<MiniplayTouch>();
         return button;
     }

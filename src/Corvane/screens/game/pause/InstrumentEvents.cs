@@ -8,15 +8,25 @@ namespace Corvane.Game;
 /// </summary>
 internal sealed class InstrumentEvents : IDisposable
 {
-    private InstrumentEvents() { }
+    private SoundManager? _sound;
+    private Action<string>? _onChange;
 
-    public static string ActiveInstrument() => SoundManager.Instance != null ? "Piano" : "Piano";
-
-    public static InstrumentEvents Subscribe(Action<string> onChange)
+    private InstrumentEvents(SoundManager? sound, Action<string> onChange)
     {
-        _ = onChange;
-        return new InstrumentEvents();
+        _sound = sound;
+        _onChange = onChange;
+        if (_sound != null) _sound.OnInstrumentChange += _onChange;
     }
 
-    public void Dispose() { }
+    /// <summary>The instrument the notes sound with; the stored one when the screen has no sound manager.</summary>
+    public static string ActiveInstrument() => SoundManager.Instance?.ActiveInstrument ?? Storage.StorageManager.GetInstrument();
+
+    public static InstrumentEvents Subscribe(Action<string> onChange) => new(SoundManager.Instance, onChange);
+
+    public void Dispose()
+    {
+        if (_sound is { IsDestroyed: false } && _onChange != null) _sound.OnInstrumentChange -= _onChange;
+        _sound = null;
+        _onChange = null;
+    }
 }

@@ -57,12 +57,14 @@ public static class PauseLayout
         controller.InstrumentsAnim = FooterChoice(footer, "Instrument", -260, Instruments,
             ("Piano", Icons.Keyboard, "game:instrument_piano"), ("Guitar", Icons.Guitar, "game:instrument_guitar"),
             ("Harp", Icons.Music, "game:instrument_harp"));
+        controller.InstrumentsAnim.Widget.AddComponent<Sound.InstrumentsTouch>();
         var mode = FooterChoice(footer, "GameMode", 0, GameModes,
             ("Arcade", Icons.Bolt, "game:arcade"), ("Practice", Icons.Graduation, "game:practice"));
         controller.GameModeAnimator = mode;
         Touch(mode.Widget, controller, PauseButton.GameMode);
         controller.NotationAnimator = FooterChoice(footer, "Notation", 260, Notations,
             ("Notation", null, "1 2 3"), ("NotationC", null, "C D E"), ("NotationDo", null, "Do Ré Mi"));
+        controller.NotationAnimator.Widget.AddComponent<NotationTouch>();
 
         screen.SetActive(false);
         return controller;
