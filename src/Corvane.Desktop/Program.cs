@@ -39,7 +39,7 @@ catch (InvalidOperationException e)
 }
 using (backend)
 {
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language });
+    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
     using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
     FirstScreen.Open(host, options);

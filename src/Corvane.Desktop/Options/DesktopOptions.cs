@@ -20,6 +20,9 @@ public sealed class DesktopOptions
     public string? CaptureAudioPath { get; init; }
     public bool Stats { get; init; }
     public string? Language { get; init; }
+
+    /// <summary>Seed of the game's random generator (the order of the questions); null = from the clock.</summary>
+    public int? Seed { get; init; }
     /// <summary>True or false when the command line forces full screen or a window; null = as last time.</summary>
     public bool? Fullscreen { get; init; }
     public bool Help { get; init; }
@@ -42,6 +45,7 @@ public sealed class DesktopOptions
           --shot S:FILE           one more screenshot at S seconds (repeatable)
           --stats                 print frame times, allocations and memory at exit
           --language NAME         English, French or Spanish
+          --seed N                fix the random generator (the same questions in the same order)
           --windowed              start in a window
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
@@ -53,7 +57,7 @@ public sealed class DesktopOptions
     {
         error = null;
         string? dataDir = null, shot = null, audio = null, language = null, check = null;
-        int? pack = null, level = null;
+        int? pack = null, level = null, seed = null;
         double after = 1.0;
         double? exitAfter = null;
         bool stats = false, help = false, afterGiven = false;
@@ -104,6 +108,11 @@ public sealed class DesktopOptions
                     language = Languages.FirstOrDefault(l => string.Equals(l, name, StringComparison.OrdinalIgnoreCase));
                     if (language == null) return Fail(out error, $"--language must be one of {string.Join(", ", Languages)}");
                     break;
+                case "--seed":
+                    if (!int.TryParse(Value(), System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n))
+                        return Fail(out error, "--seed needs a whole number");
+                    seed = n;
+                    break;
                 case "--play":
                     if (!TryPlay(Value(), out var p, out var l)) return Fail(out error, "--play needs PACK:LEVEL, for example 1:12 (pack 1 to 4, level from 1)");
                     pack = p;
@@ -123,8 +132,8 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
-            ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Fullscreen = fullscreen,
-            Help = help, CheckScreenshotPath = check, Presses = presses, Shots = shots,
+            ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Seed = seed, Fullscreen = fullscreen,
+            Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(), Shots = shots.OrderBy(s => s.Seconds).ToList(),
         };
     }
 

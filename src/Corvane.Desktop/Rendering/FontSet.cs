@@ -67,13 +67,13 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     }
 
     /// <summary>Latin text in English, French and Spanish, music signs, arrows and typographic marks.</summary>
-    private static int[] TextCodepoints()
+    internal static int[] TextCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
         foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606,
-                     0x2665, 0x2713, 0x2717, 0x2669, 0x266A, 0x266B, 0x266C, 0x266D, 0x266E, 0x266F })
+                     0x2665, 0x2713, 0x2717, 0x2669, 0x266A, 0x266B, 0x266C, 0x266D, 0x266E, 0x266F, 0x25B6, 0x25C0 })
             list.Add(c);
         for (var c = 0x2190; c <= 0x2199; c++) list.Add(c);
         return list.ToArray();

@@ -9,7 +9,7 @@ public sealed class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(
             ("--data-dir /tmp/d --play 2:7 --screenshot shot.png --after 2.5 --exit-after 3 --capture-audio out.wav --stats " +
-             "--language french --fullscreen").Split(' '), out var error);
+             "--language french --seed 42 --fullscreen").Split(' '), out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/d", o!.DataDir);
@@ -21,6 +21,7 @@ public sealed class DesktopOptionsTests
         Assert.Equal("out.wav", o.CaptureAudioPath);
         Assert.True(o.Stats);
         Assert.Equal("French", o.Language);
+        Assert.Equal(42, o.Seed);
         Assert.True(o.Fullscreen);
     }
 
@@ -49,6 +50,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--after 2", "--after goes with --screenshot")]
     [InlineData("--language Klingon", "English, French, Spanish")]
     [InlineData("--data-dir", "--data-dir")]
+    [InlineData("--seed", "--seed")]
+    [InlineData("--seed 1.5", "--seed")]
     [InlineData("--frobnicate", "Unknown option --frobnicate")]
     public void Bad_arguments_are_refused_with_a_message(string line, string messagePart)
     {

@@ -5,7 +5,9 @@ namespace Corvane.Game;
 
 /// <summary>
 /// Keyboard shortcuts of the game area: Space presses the play button, Backspace empties the last filled slot,
-/// P presses the pause button. Each goes through the same operation as the tap it stands for.
+/// Enter taps the answer row (the correction after a wrong answer, then turning its slots), P presses the pause
+/// button. On the pause screen P and Space press its resume button. Each goes through the same operation as the
+/// tap it stands for.
 /// </summary>
 public sealed class GameShortcuts : Component
 {
@@ -14,11 +16,24 @@ public sealed class GameShortcuts : Component
         var input = Host.Input;
         if (input.WasPressed(Key.Space)) PressPlay();
         if (input.WasPressed(Key.Backspace)) EmptyLastSlot();
+        if (input.WasPressed(Key.Enter)) TapAnswerRow();
         if (input.WasPressed(Key.P)) PressPause();
     }
 
-    /// <summary>The play button's tap, when the button is on screen.</summary>
-    public void PressPlay() => Host.Find<PlayTouch>()?.OnSimpleTap();
+    /// <summary>The answer row's tap, when the row is on screen.</summary>
+    public void TapAnswerRow()
+    {
+        var row = Answer.SlotsManager.Instance;
+        if (row == null || !row.Widget.ActiveInHierarchy) return;
+        row.OnSlotPanelTap();
+    }
+
+    /// <summary>The play button's tap, when the button is on screen; on the pause screen, its resume button.</summary>
+    public void PressPlay()
+    {
+        if (Resume()) return;
+        Host.Find<PlayTouch>()?.OnSimpleTap();
+    }
 
     /// <summary>Empties the last filled slot, as a swipe on it would.</summary>
     public void EmptyLastSlot()
@@ -37,8 +52,17 @@ public sealed class GameShortcuts : Component
     /// <summary>The pause button's tap, when the button is on screen.</summary>
     public void PressPause()
     {
+        if (Resume()) return;
         var button = GameUI.Instance?.PauseButton;
         if (button == null || !button.ActiveInHierarchy) return;
         GameManager.Instance?.PausePressed();
+    }
+
+    /// <summary>On the pause screen: its resume button's tap. False in every other state.</summary>
+    private static bool Resume()
+    {
+        if (GameManager.Instance is not { State: GameState.Pause } game) return false;
+        game.BackToGamePressed();
+        return true;
     }
 }

@@ -18,13 +18,13 @@ internal static class CountdownTemplate
         root.Stretch();
         foreach (var digit in new[] { "3", "2", "1" })
         {
-            var d = root.AddChild("Digit" + digit).Centered(420, 420);
+            var d = root.AddChild("Digit" + digit).Centered(300, 300);
             d.Opacity = 0;
-            d.AddChild("Ring").Stretch().AddComponent(new Image(Color.Clear, 210)
+            d.AddChild("Ring").Stretch().AddComponent(new Image(Color.Clear, 150)
             {
-                Shape = ImageShape.Ellipse, BorderWidth = 10, BorderColor = theme.Accent,
+                Shape = ImageShape.Ellipse, BorderWidth = 8, BorderColor = theme.Accent,
             });
-            d.AddChild("Text").Stretch().AddComponent(new Text(digit, 230, Palette.Text, FontKind.Bold));
+            d.AddChild("Text").Stretch().AddComponent(new Text(digit, 170, Palette.Text, FontKind.Bold));
         }
         root.AddComponent(new Animator(Shared.Value));
         return root;
