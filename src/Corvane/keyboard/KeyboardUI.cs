@@ -42,6 +42,7 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     private readonly Widget?[] _keys = new Widget?[MaxKeys];
     private readonly Dictionary<KeyLook, AnimatorController> _controllers = new();
     private GameManager? _subscribedTo;
+    private (float Size, float Aspect, float SafeWidth, float SafeHeight) _laidOutFor;
 
     /// <summary>The level the keys were last generated for.</summary>
     public Level? Level => _level;
@@ -92,6 +93,7 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         var camera = Widget.Screen?.Camera ?? new Camera();
         var o = camera.OrthographicSize;
         var safe = Host.Backend.SafeArea;
+        _laidOutFor = (o, camera.Aspect, safe.Width, safe.Height);
         _height = 2 * o;
         _width = safe.Height > 0 ? 2 * o * safe.Width / safe.Height : 2 * o * camera.Aspect;
         _noteSize = NoteSize;
@@ -115,14 +117,11 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         if (notes.Count > MaxKeys) Host.Log.Error($"A keyboard of {notes.Count} notes cannot be laid out; only {MaxKeys} are shown");
         var fontSize = _fontSizes[NotationKey(game?.Notation ?? Notation.Letters)] * FontUnit;
         var packId = PackNumber(level);
-        var x = _noteSize / 2 + _gapSize - _width / 2;
         for (var i = 0; i < notes.Count && i < MaxKeys; i++)
         {
             var note = notes[i];
             var look = KeyPalette.For(packId, note.displace);
             var key = KeyTemplate.Create("Key" + i.ToString(CultureInfo.InvariantCulture), note, look, ControllerFor(look));
-            key.Position = new Vector2(x, _noteSize * note.displace + LowerRowY);
-            key.Scale = new Vector2(_noteScale, _noteScale);
             Widget.Add(key);
             if (key.IsDestroyed) continue;
             var controller = key.GetComponent<NoteController>()!;
@@ -143,10 +142,43 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
             text.Value = note.textToDisplay;
             text.FontSize = fontSize;
             _keys[i] = key;
+        }
+        LayOutKeys();
+        return _keyboard;
+    }
+
+    /// <summary>
+    /// Places and scales the keys for the current sizes: lower-row keys one step apart, each upper-row key half-way
+    /// between its neighbours and one key higher.
+    /// </summary>
+    private void LayOutKeys()
+    {
+        var notes = _keyboard?.allNotes;
+        if (notes == null) return;
+        var x = _noteSize / 2 + _gapSize - _width / 2;
+        for (var i = 0; i < notes.Count && i < MaxKeys; i++)
+        {
+            var note = notes[i];
+            if (KeyAt(i) is { } key)
+            {
+                key.Position = new Vector2(x, _noteSize * note.displace + LowerRowY);
+                key.Scale = new Vector2(_noteScale, _noteScale);
+            }
             if (i < notes.Count - 1)
                 x += notes[i + 1].displace == note.displace ? _noteSize + 2 * _gapSize : (_noteSize + 2 * _gapSize) / 2;
         }
-        return _keyboard;
+    }
+
+    /// <summary>The window changed shape (a resize, full screen): the keys keep their states and are laid out again.</summary>
+    protected override void Update(float deltaTime)
+    {
+        if (_keyboard == null) return;
+        var camera = Widget.Screen?.Camera;
+        if (camera == null) return;
+        var safe = Host.Backend.SafeArea;
+        if (_laidOutFor == (camera.OrthographicSize, camera.Aspect, safe.Width, safe.Height)) return;
+        SetSizes();
+        LayOutKeys();
     }
 
     private static string EntryState(bool octave, GameMode mode, GameState state, bool isNew)

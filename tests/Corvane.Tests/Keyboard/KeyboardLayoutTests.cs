@@ -69,3 +69,32 @@ public sealed class KeyboardLayoutTests
         Assert.Equal(-2.275f + KeyboardUI.NoteSize, upper.Y, 4);
     }
 }
+
+[Collection("Host")]
+public sealed class KeyboardResizeTests
+{
+    [Theory]
+    [InlineData(1200, 900)]
+    [InlineData(800, 450)]
+    [InlineData(2560, 1080)]
+    public void After_the_window_changes_shape_the_keys_fill_the_new_width_and_keep_their_states(int width, int height)
+    {
+        using var run = new Corvane.Tests.GameScreen.GameScreenRun();
+        run.StartTurn();
+        var keys = run.Host.Find<KeyboardUI>()!;
+        var states = Enumerable.Range(0, 13).Select(i => keys.NoteAt(i)?.NoteState).ToArray();
+
+        ((HeadlessBackend)run.Host.Backend).WindowSize = new System.Numerics.Vector2(width, height);
+        run.Host.Frame();
+        run.Host.Frame();
+
+        var view = run.Host.Screens.Active!.Camera.ViewRect;
+        Assert.Equal((float)width / height, view.Width / view.Height, 3);
+        var lower = Enumerable.Range(0, 13).Where(i => keys.NoteAt(i)?.note.displace == 0).ToList();
+        var first = keys.KeyAt(lower[0])!.WorldRect.Center.X;
+        var last = keys.KeyAt(lower[^1])!.WorldRect.Center.X;
+        Assert.Equal(view.X + keys._gapSize + KeyboardUI.NoteSize / 2, first, 3);
+        Assert.Equal(view.X + view.Width, last + KeyboardUI.NoteSize / 2 + keys._gapSize, 3);
+        Assert.Equal(states, Enumerable.Range(0, 13).Select(i => keys.NoteAt(i)?.NoteState).ToArray());
+    }
+}

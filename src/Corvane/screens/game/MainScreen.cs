@@ -65,6 +65,8 @@ public sealed class MainScreen : ScreenDefinition
     /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>
     private static void BuildKeyboard(Screen screen)
     {
+        // The camera follows the window's shape, so the keys keep their proportions at every size.
+        screen.World.AddChild("Camera").AddComponent<ResolutionIndependentCamera>();
         var keyboard = screen.World.AddChild("Keyboard").Stretch(0, 0, 0, 0);
         // The keys keep their rows' heights; the whole keyboard sits a little lower, clear of the answer row.
         keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);

@@ -54,12 +54,13 @@ internal static partial class GameAreaLayout
         star.AddComponent(new Animator(StarAnimations.Controller));
         star.AddComponent<StarTouch>();
 
-        var level = header.AddChild(mode + "LevelText").Place(Left, new Vector2(372, 10), new Vector2(110, 80));
-        level.AddComponent(new Text("1", 68, Palette.Text, FontKind.Bold) { Align = TextAlign.Left });
-        var caption = level.AddChild("Caption").Place(new Vector2(0, 0), new Vector2(2, -18), new Vector2(160, 30), new Vector2(0, 0.5f));
+        // The pack's name above "LEVEL n": one narrow column, so the header's middle never reaches it on a 4:3 screen.
+        var pack = header.AddChild(mode + "PackText").Place(Left, new Vector2(372, -26), new Vector2(300, 44));
+        pack.AddComponent(new Text("", 32, GameTheme.Fallback.Accent, FontKind.Bold) { Align = TextAlign.Left });
+        var level = header.AddChild(mode + "LevelText").Place(Left, new Vector2(458, 24), new Vector2(110, 64));
+        level.AddComponent(new Text("1", 54, Palette.Text, FontKind.Bold) { Align = TextAlign.Left });
+        var caption = level.AddChild("Caption").Place(new Vector2(0, 0.5f), new Vector2(-86, 6), new Vector2(84, 30), new Vector2(0, 0.5f));
         caption.AddComponent(new Text(Language.LanguageManager.GetText("game:level").ToUpperInvariant(), 22, Palette.TextDim) { Align = TextAlign.Left });
-        var pack = header.AddChild(mode + "PackText").Place(Left, new Vector2(486, 6), new Vector2(300, 60));
-        pack.AddComponent(new Text("", 40, GameTheme.Fallback.Accent, FontKind.Bold) { Align = TextAlign.Left });
         return (star, level, pack);
     }
 
@@ -68,18 +69,18 @@ internal static partial class GameAreaLayout
     {
         var middle = header.AddChild("HeaderMiddleComponents").Place(Middle, new Vector2(0, 0), new Vector2(560, 130));
         view.HeaderMiddleComponents = middle;
-        var heart = middle.AddChild("Heart").Place(new Vector2(0.5f, 0), new Vector2(-150, 8), new Vector2(84, 84), new Vector2(0.5f, 0));
+        var heart = middle.AddChild("Heart").Place(new Vector2(0.5f, 0), new Vector2(-120, 8), new Vector2(84, 84), new Vector2(0.5f, 0));
         heart.AddChild("Glyph").Stretch().AddComponent(new Text(Glyphs.Heart, 76, Palette.Heart, Glyphs.Font));
         heart.AddComponent<HeartsController>();
         view.HeartAnimator = heart.AddComponent(new Animator(HeartAnimations.Heart));
-        var count = middle.AddChild("HeartsCount").Place(new Vector2(0.5f, 0), new Vector2(-78, 10), new Vector2(70, 80), new Vector2(0.5f, 0));
+        var count = middle.AddChild("HeartsCount").Place(new Vector2(0.5f, 0), new Vector2(-50, 10), new Vector2(70, 80), new Vector2(0.5f, 0));
         view.HeartsCount = count.AddComponent(new Text("4", 60, Palette.Text, FontKind.Bold));
         view.HeartCountAnimator = count.AddComponent(new Animator(HeartAnimations.Count));
-        var notes = middle.AddChild("NotesText").Place(new Vector2(0.5f, 0), new Vector2(90, 12), new Vector2(240, 38), new Vector2(0.5f, 0));
+        var notes = middle.AddChild("NotesText").Place(new Vector2(0.5f, 0), new Vector2(110, 12), new Vector2(220, 38), new Vector2(0.5f, 0));
         view.NotesText = notes.AddComponent(new Text("", 32, Palette.Text) { Align = TextAlign.Left });
-        var tempo = middle.AddChild("TempoText").Place(new Vector2(0.5f, 0), new Vector2(90, 52), new Vector2(240, 34), new Vector2(0.5f, 0));
+        var tempo = middle.AddChild("TempoText").Place(new Vector2(0.5f, 0), new Vector2(110, 52), new Vector2(220, 34), new Vector2(0.5f, 0));
         view.TempoText = tempo.AddComponent(new Text("", 28, Palette.TextDim) { Align = TextAlign.Left });
-        var bar = middle.AddChild("ProgressBar").Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(520, 14), new Vector2(0.5f, 1));
+        var bar = middle.AddChild("ProgressBar").Place(new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(440, 14), new Vector2(0.5f, 1));
         view.ProgressBar = bar.AddComponent(new Slider { Track = Color.Hex("#FFFFFF1A"), Fill = GameTheme.Fallback.Accent, CornerRadius = 7 });
     }
 
