@@ -49,4 +49,37 @@ if [ ! -s "$shot" ]; then
 fi
 dotnet "$app" --check-screenshot "$shot"
 [ -s "$data/window.json" ] || { echo "window test: window.json was not written" >&2; exit 1; }
-echo "window test passed: $shot"
+echo "window test: first screen ok ($shot)"
+
+# A scripted level in the real window: play, listen, answer with two keys. What the game mixed goes to a WAV file,
+# and what reached the sound server is recorded from the null sink's monitor.
+run=$(mktemp -d)
+data2=$(mktemp -d)
+parec_pid=""
+if command -v parec >/dev/null 2>&1 && pactl info >/dev/null 2>&1; then
+  sink=$(pactl get-default-sink 2>/dev/null || echo corvane_null)
+  parec -d "$sink.monitor" --file-format=wav "$run/monitor.wav" >/dev/null 2>&1 &
+  parec_pid=$!
+  started+=($parec_pid)
+fi
+set +e
+timeout 120 dotnet "$app" --data-dir "$data2" --play 1:1 --capture-audio "$run/mix.wav" \
+  --press 1.5:Space,8:Z,8.6:V --shot 1:"$run/playground.png" --shot 3:"$run/countdown.png" \
+  --shot 5.2:"$run/listen.png" --shot 9.5:"$run/answer.png" --exit-after 10
+code=$?
+set -e
+[ -n "$parec_pid" ] && { kill "$parec_pid" 2>/dev/null || true; wait "$parec_pid" 2>/dev/null || true; }
+if [ $code -ne 0 ]; then
+  echo "window test: the scripted level exited with $code" >&2
+  exit 1
+fi
+for picture in playground countdown listen answer; do
+  dotnet "$app" --check-screenshot "$run/$picture.png"
+done
+dotnet "$app" --check-audio "$run/mix.wav"
+if [ -n "$parec_pid" ] && [ -s "$run/monitor.wav" ]; then
+  dotnet "$app" --check-audio "$run/monitor.wav"
+else
+  echo "window test: no sound server to record from; checked the mixed output only"
+fi
+echo "window test passed: $run"

@@ -25,6 +25,8 @@ public sealed class DesktopOptions
     public bool Help { get; init; }
     /// <summary>Checks that a picture file is a drawn frame, then exits (used by the window test).</summary>
     public string? CheckScreenshotPath { get; init; }
+    /// <summary>Checks that a WAV recording holds sound, then exits (used by the window test).</summary>
+    public string? CheckAudioPath { get; init; }
     /// <summary>Key presses scripted with <c>--press</c>, in the order given.</summary>
     public IReadOnlyList<TimedAction> Presses { get; init; } = Array.Empty<TimedAction>();
     /// <summary>Extra screenshots scripted with <c>--shot</c>.</summary>
@@ -45,6 +47,7 @@ public sealed class DesktopOptions
           --windowed              start in a window
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
+          --check-audio FILE      check that the WAV recording FILE holds sound, then exit
           --help                  show this help
         """;
 
@@ -52,7 +55,7 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null, audio = null, language = null, check = null;
+        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null;
         int? pack = null, level = null;
         double after = 1.0;
         double? exitAfter = null;
@@ -86,6 +89,10 @@ public sealed class DesktopOptions
                 case "--check-screenshot":
                     check = Value();
                     if (string.IsNullOrWhiteSpace(check)) return Fail(out error, "--check-screenshot needs a file name");
+                    break;
+                case "--check-audio":
+                    checkAudio = Value();
+                    if (string.IsNullOrWhiteSpace(checkAudio)) return Fail(out error, "--check-audio needs a file name");
                     break;
                 case "--capture-audio":
                     audio = Value();
@@ -124,7 +131,7 @@ public sealed class DesktopOptions
         {
             DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Fullscreen = fullscreen,
-            Help = help, CheckScreenshotPath = check, Presses = presses, Shots = shots,
+            Help = help, CheckScreenshotPath = check, Presses = presses, Shots = shots, CheckAudioPath = checkAudio,
         };
     }
 
