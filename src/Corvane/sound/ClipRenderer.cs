@@ -40,7 +40,7 @@ internal static class ClipRenderer
         if (beatFrames + fadeFrames >= clip.Frames) return clip;
         if (!clip.IsView) return AudioClip.FadedView(TrimmedName, clip, beatFrames + fadeFrames, beatFrames, fadeFrames);
 
-        // A trimmed clip trimmed again (a slower tempo than its own): its values as heard, faded once more.
+        // A trimmed clip trimmed again (at a faster tempo than its own): its values as heard, faded once more.
         var data = new float[(beatFrames + fadeFrames) * channels];
         clip.CopyValues(data, 0);
         int tail = beatFrames * channels;
