@@ -69,56 +69,17 @@ internal static class ClipRenderer
         }
         if (frames * channels > Array.MaxLength) return null;
 
+        // The first clip is copied rather than added, so only the rest of the buffer needs clearing.
         var buffer = GC.AllocateUninitializedArray<float>((int)(frames * channels));
-        Sum(clips, (long)step * channels, buffer);
-        return AudioClip.FromData(CombinedName, buffer, channels, reference.Frequency);
-    }
-
-    /// <summary>Values of the result summed at a time: small enough to stay in the processor's nearest cache.</summary>
-    private const int BlockValues = 4096;
-
-    /// <summary>
-    /// Fills <paramref name="buffer"/> with clip k added from value k × <paramref name="stepValues"/> on. Block by
-    /// block, so each value of the result is written once from cache: the first clip sounding in a block is copied,
-    /// the others added, and a block where none sounds is cleared.
-    /// </summary>
-    private static void Sum(IReadOnlyList<AudioClip?> clips, long stepValues, float[] buffer)
-    {
-        int first = 0;
-        for (int start = 0; start < buffer.Length; start += BlockValues)
+        AudioClip first = clips[0]!;
+        int copied = first.IsLoaded ? first.CopyValues(buffer, 0) : 0;
+        buffer.AsSpan(copied).Clear();
+        for (int k = 1; k < clips.Count; k++)
         {
-            var block = buffer.AsSpan(start, Math.Min(BlockValues, buffer.Length - start));
-            int covered = 0;
-            for (int k = first; k < clips.Count; k++)
-            {
-                long onset = stepValues * k;
-                if (onset >= start + block.Length) break;
-                AudioClip clip = clips[k]!;
-                if (onset + clip.Values <= start)
-                {
-                    if (k == first) first++;
-                    continue;
-                }
-                if (!clip.IsLoaded) continue;
-                int offset = (int)Math.Max(onset - start, 0);
-                int from = (int)Math.Max(start - onset, 0);
-                var target = block[offset..];
-                if (offset > covered) block[covered..offset].Clear();
-                int written;
-                if (offset >= covered)
-                {
-                    written = clip.CopyValues(target, from);
-                }
-                else
-                {
-                    // Copy over what no earlier clip wrote yet, add over what one did.
-                    int overlap = Math.Min(covered - offset, target.Length);
-                    written = clip.AddValues(target[..overlap], from);
-                    if (written == overlap) written += clip.CopyValues(target[overlap..], from + overlap);
-                }
-                covered = Math.Max(covered, offset + written);
-            }
-            if (covered < block.Length) block[covered..].Clear();
+            AudioClip clip = clips[k]!;
+            if (!clip.IsLoaded) continue;
+            clip.AddValues(buffer.AsSpan((int)((long)step * k * channels), clip.Values));
         }
+        return AudioClip.FromData(CombinedName, buffer, channels, reference.Frequency);
     }
 }

@@ -133,33 +133,32 @@ public sealed class AudioClip
     }
 
     /// <summary>
-    /// Writes the clip's values, as heard, from value <paramref name="start"/> on into <paramref name="dst"/>, as
-    /// many as fit or remain, and returns how many.
+    /// Writes the clip's values from value <paramref name="start"/> on into <paramref name="dst"/>, as many as fit
+    /// or remain, and returns how many.
     /// </summary>
-    internal int CopyValues(Span<float> dst, int start) => Read(dst, start, add: false);
-
-    /// <summary>
-    /// Adds the clip's values, as heard, from value <paramref name="start"/> on to <paramref name="dst"/>, as many
-    /// as fit or remain, and returns how many.
-    /// </summary>
-    internal int AddValues(Span<float> dst, int start = 0) => Read(dst, start, add: true);
-
-    private int Read(Span<float> dst, int start, bool add)
+    internal int CopyValues(Span<float> dst, int start)
     {
         int count = Math.Min(dst.Length, _values - start);
         if (count <= 0) return 0;
         int plain = Math.Clamp(_fadeStart - start, 0, count);
-        ReadOnlySpan<float> kept = _data.AsSpan(start, plain);
-        if (add) SampleSpans.Add(kept, dst);
-        else kept.CopyTo(dst);
+        _data.AsSpan(start, plain).CopyTo(dst);
         if (plain < count)
         {
             int from = start + plain;
-            ReadOnlySpan<float> faded = _data.AsSpan(from, count - plain);
-            if (add) LinearFade.Add(faded, dst[plain..], _fadeSteps, from - _fadeStart);
-            else LinearFade.Copy(faded, dst[plain..], _fadeSteps, from - _fadeStart);
+            LinearFade.Copy(_data.AsSpan(from, count - plain), dst[plain..], _fadeSteps, from - _fadeStart);
         }
         return count;
+    }
+
+    /// <summary>Adds all the clip's values, as heard, to the start of <paramref name="dst"/>.</summary>
+    internal void AddValues(Span<float> dst)
+    {
+        int plain = Math.Min(_fadeStart, _values);
+        SampleSpans.Add(_data.AsSpan(0, plain), dst);
+        if (plain < _values)
+        {
+            LinearFade.Add(_data.AsSpan(plain, _values - plain), dst[plain..], _fadeSteps, plain - _fadeStart);
+        }
     }
 
     /// <summary>
