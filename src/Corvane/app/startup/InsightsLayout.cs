@@ -41,7 +41,7 @@ internal static class InsightsLayout
         intro.InsightsSkipIntroHotSpot = skip;
 
         var next = StartupStyle.Pill(screen, "InsightsTapToContinueHotSpot", LanguageManager.GetText("insights:continue"), Icons.ArrowRight,
-            new Vector2(480, 100), intro.OnTapToContinue, strong: true);
+            new Vector2(480, 100), intro.OnTapToContinue, strong: true, trailing: true);
         next.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(480, 100), new Vector2(0.5f, 0.5f));
         next.AddComponent(new Platform.Animation.Animator(StartupAnimations.Pulse));
         next.SetActive(false);
@@ -68,7 +68,7 @@ internal static class InsightsLayout
         var images = new Image[Pages.Length];
         for (var i = 0; i < Pages.Length; i++)
         {
-            var dot = dots.AddChild("Dot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Centered(20, 20, (i - (Pages.Length - 1) / 2f) * 44, 0);
+            var dot = dots.AddChild("Dot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Centered(20, 20, (i - (Pages.Length - 1) / 2f) * 60, 0);
             images[i] = dot.AddComponent(new Image(StartupStyle.PanelBorder, 10));
         }
         dots.AddComponent(new PageDots { Scroller = scroll, Dots = images });

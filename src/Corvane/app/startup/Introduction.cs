@@ -86,8 +86,9 @@ public sealed class Introduction : Component
     protected override void Update(float deltaTime)
     {
         var input = Host.Input;
-        // The back key leads on: the next screen comes in as soon as it is loaded.
-        if (input.WasPressed(Key.Escape) && _loaded != null) _loaded.AllowActivation = true;
+        // The back key leads on: the next screen comes in as soon as it is loaded. Taken on release, as the next
+        // screen's back key is, so that one press does not also act there.
+        if (input.WasReleased(Key.Escape) && _loaded != null) _loaded.AllowActivation = true;
         if (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter)) ContinueFromKeyboard();
     }
 

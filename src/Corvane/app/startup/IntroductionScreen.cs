@@ -54,8 +54,8 @@ public sealed class IntroductionScreen : ScreenDefinition
         intro.NoteAnimator = note.AddComponent(new Animator(StartupAnimations.Note));
         StartupStyle.Label(check, "Headphones", LanguageManager.GetText("intro:headphones"), 44, StartupStyle.Text,
             new Vector2(0, 350), new Vector2(1200, 70), FontKind.Bold);
-        StartupStyle.Pill(check, "TestSoundButton", LanguageManager.GetText("intro:test_sound"), Icons.VolumeUp, new Vector2(760, 84), intro.TestSound)
-            .Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(760, 84), new Vector2(0.5f, 0.5f));
+        StartupStyle.Pill(check, "TestSoundButton", LanguageManager.GetText("intro:test_sound"), Icons.VolumeUp, new Vector2(860, 84), intro.TestSound)
+            .Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(860, 84), new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>A small card with one of two encouragements, top left.</summary>
@@ -65,7 +65,7 @@ public sealed class IntroductionScreen : ScreenDefinition
         card.AddComponent(new Image(StartupStyle.Panel, 48) { BorderWidth = 2, BorderColor = StartupStyle.PanelBorder });
         var glyph = card.AddChild("FortuneGO").Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
         glyph.AddComponent(new Text(Icons.Lightbulb, 38, StartupStyle.Warm, FontKind.Icons));
-        var text = card.AddChild("FortuneText").Stretch(110, 0, 40, 0).AddComponent(new Text("", 32, StartupStyle.TextDim) { Align = TextAlign.Left });
+        var text = card.AddChild("FortuneText").Stretch(110, 0, 110, 0).AddComponent(new Text("", 32, StartupStyle.TextDim));
         card.AddComponent(new FortuneImage
         {
             FortuneMessagesKeys = new[] { "fortune:message1", "fortune:message2" },
@@ -77,7 +77,7 @@ public sealed class IntroductionScreen : ScreenDefinition
     private static void BuildFooter(Widget root, Introduction intro)
     {
         var cont = StartupStyle.Pill(root, "TapToContinueHotSpot", LanguageManager.GetText("intro:tap_to_continue"), Icons.ArrowRight,
-            new Vector2(560, 100), intro.OnTapToContinue, strong: true);
+            new Vector2(560, 100), intro.OnTapToContinue, strong: true, trailing: true);
         cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(560, 100), new Vector2(0.5f, 0.5f));
         cont.AddComponent(new Animator(StartupAnimations.Pulse));
         cont.SetActive(false);

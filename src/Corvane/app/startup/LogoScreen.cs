@@ -35,7 +35,7 @@ public sealed class LogoScreen : ScreenDefinition
         BuildHeadphones(root, logo);
 
         var tap = StartupStyle.Label(root, "TapToContinueText", LanguageManager.GetText("intro:tap_to_continue"), 40,
-            StartupStyle.Text, new Vector2(0, 930), new Vector2(900, 70));
+            StartupStyle.Text, new Vector2(0, 820), new Vector2(900, 70));
         tap.Widget.AddComponent(new Animator(StartupAnimations.Pulse));
         tap.Widget.SetActive(false);
         logo.TapToContinueText = tap.Widget;
@@ -58,11 +58,11 @@ public sealed class LogoScreen : ScreenDefinition
 
     private static void BuildHeadphones(Widget root, LogoAnimation logo)
     {
-        var hint = root.AddChild("Headphones").Place(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(1000, 60), new Vector2(0.5f, 0.5f));
-        hint.AddChild("Icon").Place(new Vector2(0f, 0.5f), new Vector2(30, 0), new Vector2(60, 60), new Vector2(0.5f, 0.5f))
-            .AddComponent(new Text(Icons.Headphones, 36, StartupStyle.TextDim, FontKind.Icons));
-        var text = hint.AddChild("HeadphonesText").Stretch(70, 0, 0, 0);
-        text.AddComponent(new Text(LanguageManager.GetText("intro:headphones"), 32, StartupStyle.TextDim));
+        var hint = root.AddChild("Headphones").Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(1000, 120), new Vector2(0.5f, 0.5f));
+        hint.AddChild("Icon").Place(new Vector2(0.5f, 0f), new Vector2(0, 25), new Vector2(60, 50), new Vector2(0.5f, 0.5f))
+            .AddComponent(new Text(Icons.Headphones, 40, StartupStyle.TextMuted, FontKind.Icons));
+        var text = hint.AddChild("HeadphonesText").Place(new Vector2(0.5f, 0f), new Vector2(0, 85), new Vector2(1000, 50), new Vector2(0.5f, 0.5f));
+        text.AddComponent(new Text(LanguageManager.GetText("intro:headphones"), 30, StartupStyle.TextMuted));
         logo.Headphones = hint;
         logo.HeadphonesText = text;
     }

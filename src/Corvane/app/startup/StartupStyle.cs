@@ -48,8 +48,12 @@ internal static class StartupStyle
         return badge;
     }
 
-    /// <summary>A rounded pill button with an optional leading glyph; taps call <paramref name="onTap"/>.</summary>
-    public static Widget Pill(Widget parent, string name, string label, string? glyph, Vector2 size, Action onTap, bool strong = false)
+    /// <summary>
+    /// A rounded pill button with an optional glyph, before the label or (<paramref name="trailing"/>) after it;
+    /// taps call <paramref name="onTap"/>.
+    /// </summary>
+    public static Widget Pill(Widget parent, string name, string label, string? glyph, Vector2 size, Action onTap, bool strong = false,
+        bool trailing = false)
     {
         var pill = parent.AddChild(name);
         pill.Size = size;
@@ -60,18 +64,22 @@ internal static class StartupStyle
         });
         pill.AddComponent(new MenuButton(onTap));
         var textSize = size.Y * 0.42f;
-        if (glyph != null)
+        var font = strong ? FontKind.Bold : FontKind.Regular;
+        var pad = size.Y * 0.45f;
+        if (glyph == null)
         {
-            pill.AddChild("Glyph").Place(new Vector2(0f, 0.5f), new Vector2(size.Y * 0.55f, 0), new Vector2(size.Y * 0.6f, size.Y * 0.6f))
-                .AddComponent(new Text(glyph, textSize, Text, FontKind.Icons));
-            pill.AddChild("Label").Stretch(size.Y * 0.9f, 0, size.Y * 0.4f, 0)
-                .AddComponent(new Text(label, textSize, Text, strong ? FontKind.Bold : FontKind.Regular));
+            pill.AddChild("Label").Stretch(pad, 0, pad, 0).AddComponent(new Text(label, textSize, Text, font));
+            return pill;
         }
-        else
-        {
-            pill.AddChild("Label").Stretch(size.Y * 0.4f, 0, size.Y * 0.4f, 0)
-                .AddComponent(new Text(label, textSize, Text, strong ? FontKind.Bold : FontKind.Regular));
-        }
+        var room = size.Y * 1.05f;
+        var anchor = new Vector2(trailing ? 1f : 0f, 0.5f);
+        var at = new Vector2(trailing ? -size.Y * 0.6f : size.Y * 0.6f, 0);
+        pill.AddChild("Glyph").Place(anchor, at, new Vector2(size.Y * 0.6f, size.Y * 0.6f), new Vector2(0.5f, 0.5f))
+            .AddComponent(new Text(glyph, textSize, Text, FontKind.Icons));
+        var labelWidget = pill.AddChild("Label");
+        if (trailing) labelWidget.Stretch(pad, 0, room, 0);
+        else labelWidget.Stretch(room, 0, pad, 0);
+        labelWidget.AddComponent(new Text(label, textSize, Text, font));
         return pill;
     }
 }

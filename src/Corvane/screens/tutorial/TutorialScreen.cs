@@ -21,10 +21,10 @@ public sealed class TutorialScreen : ScreenDefinition
     public const string ScreenName = "Tutorial";
 
     private const float HeaderHeight = 150f;
-    private const float MessageY = 222f;
-    private const float HintY = 282f;
-    private const float AnswerRowY = 420f;
-    private const float FooterY = 600f;
+    private const float MessageY = 180f;
+    private const float HintY = 240f;
+    private const float AnswerRowY = 390f;
+    private const float FooterHeight = 130f;
 
     public override string Name => ScreenName;
 
@@ -103,18 +103,25 @@ public sealed class TutorialScreen : ScreenDefinition
         tutorial.SlotTemplate = SlotTemplate.Slot;
     }
 
-    /// <summary>A slim band with the play button standing on it, above the keys.</summary>
+    /// <summary>The footer along the bottom, its top edge lit, with the play button standing on it.</summary>
     private static void BuildFooter(Widget game, TutorialManager tutorial)
     {
-        var background = game.AddChild("FooterBackground").Place(new Vector2(0.5f, 0), new Vector2(0, FooterY), new Vector2(0, 6), new Vector2(0.5f, 0.5f));
-        background.AnchorMin = new Vector2(0.2f, 0);
-        background.AnchorMax = new Vector2(0.8f, 0);
-        var line = background.AddChild("Line").Stretch();
-        line.AddComponent(new Image(Palette.AccentSoft, 3));
+        var background = game.AddChild("FooterBackground");
+        background.AnchorMin = new Vector2(0, 1);
+        background.AnchorMax = new Vector2(1, 1);
+        background.Pivot = new Vector2(0.5f, 1);
+        background.Size = new Vector2(0, FooterHeight);
+        background.AddComponent(new Image(Palette.Footer) { GradientBottom = Palette.BackgroundBottom });
+        var line = background.AddChild("Line");
+        line.AnchorMin = Vector2.Zero;
+        line.AnchorMax = new Vector2(1, 0);
+        line.Pivot = new Vector2(0.5f, 0);
+        line.Size = new Vector2(0, 3);
+        line.AddComponent(new Image(Palette.AccentSoft));
         background.AddComponent(new Animator(TutorialAnimations.Footer));
         tutorial.FooterBackground = background;
 
-        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 0), new Vector2(0, FooterY), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
+        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 28), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
         var face = button.AddChild("Face").Stretch();
         face.AddComponent(new Image(Palette.Accent, 75)
         {
@@ -131,7 +138,7 @@ public sealed class TutorialScreen : ScreenDefinition
     private static void BuildLoader(Widget canvas)
     {
         var loaderWidget = canvas.AddChild("Loader").Stretch();
-        var spinner = loaderWidget.AddChild("LoadingSpinner").Place(new Vector2(1, 1), new Vector2(-70, -70), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
+        var spinner = loaderWidget.AddChild("LoadingSpinner").Place(new Vector2(1, 1), new Vector2(-70, -FooterHeight - 60), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
         spinner.AddComponent(new Text(Icons.Notch, 64, Palette.Accent, FontKind.Icons));
         spinner.AddComponent<Rotate>();
         loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
