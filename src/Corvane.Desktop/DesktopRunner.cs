@@ -25,6 +25,7 @@ internal sealed class DesktopRunner
     private int _nextPress;
     private int _nextShot;
     private int _shotsSaved;
+    private readonly AutoPlayer? _autoPlayer;
 
     public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options)
     {
@@ -32,6 +33,8 @@ internal sealed class DesktopRunner
         _backend = backend;
         _options = options;
         _stats = options.Stats ? new FrameStats() : null;
+        if (options.AutoPlan != null)
+            _autoPlayer = new AutoPlayer(host, backend, options.AutoPlan, options.PicturesFolder, path => Capture(path, () => _shotsSaved++));
     }
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
@@ -63,6 +66,8 @@ internal sealed class DesktopRunner
 
             var elapsed = clock.Elapsed.TotalSeconds;
             RunScript(elapsed);
+            _autoPlayer?.Step(elapsed);
+            if (_autoPlayer is { Finished: true } && _options.ExitAfter == null && !_backend.CapturePending) _backend.Quit();
             if (_options.ScreenshotPath != null && !_screenshotRequested && elapsed >= _options.ScreenshotAfter) RequestScreenshot();
             if (_options.ExitAfter is { } exitAfter && elapsed >= exitAfter && !_backend.CapturePending)
             {

@@ -24,6 +24,12 @@ if (options.CheckScreenshotPath != null)
     Console.WriteLine($"{(check.Ok ? "ok" : "FAILED")}: {check.Message}");
     return check.Ok ? 0 : 1;
 }
+if (options.CheckAudioPath != null)
+{
+    var heard = AudioCheck.CheckFile(options.CheckAudioPath);
+    Console.WriteLine($"{(heard.Ok ? "ok" : "FAILED")}: {heard.Message}");
+    return heard.Ok ? 0 : 1;
+}
 
 var dataFolder = DataFolder.Resolve(options.DataDir);
 Directory.CreateDirectory(dataFolder);

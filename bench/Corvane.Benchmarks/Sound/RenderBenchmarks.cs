@@ -35,6 +35,7 @@ public class RenderBenchmarks
             _samples[k] = clip;
         }
         _fade = FadeDurations.At(Tempo);
+        for (var k = 0; k < Keys; k++) _trimmed[k] = ClipRenderer.Trim(_samples[k], Tempo, _fade);
     }
 
     /// <summary>Fresh trimmed clips: the first question of a level, or the first after a tempo change.</summary>
@@ -46,11 +47,10 @@ public class RenderBenchmarks
         return ClipRenderer.Combine(_notes, Tempo);
     }
 
-    /// <summary>Trimmed clips refilled in place (same shapes), as an instrument change at the same tempo does.</summary>
+    /// <summary>The notes laid one beat apart from clips trimmed earlier, as hearing the answer does.</summary>
     [Benchmark]
-    public AudioClip? RenderQuestionReusingBuffers()
+    public AudioClip? CombineTrimmed()
     {
-        for (var k = 0; k < Keys; k++) _trimmed[k] = ClipRenderer.Trim(_samples[k], Tempo, _fade, _trimmed[k]);
         for (var n = 0; n < Melody.Length; n++) _notes[n] = _trimmed[Melody[n]];
         return ClipRenderer.Combine(_notes, Tempo);
     }

@@ -28,6 +28,12 @@ public sealed class DesktopOptions
     public bool Help { get; init; }
     /// <summary>Checks that a picture file is a drawn frame, then exits (used by the window test).</summary>
     public string? CheckScreenshotPath { get; init; }
+    /// <summary>Checks that a WAV recording holds sound, then exits (used by the window test).</summary>
+    public string? CheckAudioPath { get; init; }
+    /// <summary>A plan of answers the game plays by itself (<c>--autoplay</c>), one letter per question.</summary>
+    public string? AutoPlan { get; init; }
+    /// <summary>Folder for one picture of each phase the autoplay passes through (<c>--pictures</c>).</summary>
+    public string? PicturesFolder { get; init; }
     /// <summary>Key presses scripted with <c>--press</c>, in the order given.</summary>
     public IReadOnlyList<TimedAction> Presses { get; init; } = Array.Empty<TimedAction>();
     /// <summary>Extra screenshots scripted with <c>--shot</c>.</summary>
@@ -43,12 +49,16 @@ public sealed class DesktopOptions
           --capture-audio FILE    record what is played to a WAV file
           --press S:KEY[,S:KEY]   press keys at given seconds (e.g. 1.5:Space,4:Z)
           --shot S:FILE           one more screenshot at S seconds (repeatable)
+          --autoplay PLAN         play by itself, one letter per question: R right, W wrong,
+                                  C wrong then the correction, P pause and resume; then wrong to the end
+          --pictures DIR          with --autoplay: save a picture of every phase in DIR
           --stats                 print frame times, allocations and memory at exit
           --language NAME         English, French or Spanish
           --seed N                fix the random generator (the same questions in the same order)
           --windowed              start in a window
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
+          --check-audio FILE      check that the WAV recording FILE holds sound, then exit
           --help                  show this help
         """;
 
@@ -56,7 +66,7 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null, audio = null, language = null, check = null;
+        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null;
         int? pack = null, level = null, seed = null;
         double after = 1.0;
         double? exitAfter = null;
@@ -91,6 +101,10 @@ public sealed class DesktopOptions
                     check = Value();
                     if (string.IsNullOrWhiteSpace(check)) return Fail(out error, "--check-screenshot needs a file name");
                     break;
+                case "--check-audio":
+                    checkAudio = Value();
+                    if (string.IsNullOrWhiteSpace(checkAudio)) return Fail(out error, "--check-audio needs a file name");
+                    break;
                 case "--capture-audio":
                     audio = Value();
                     if (string.IsNullOrWhiteSpace(audio)) return Fail(out error, "--capture-audio needs a file name");
@@ -118,6 +132,15 @@ public sealed class DesktopOptions
                     pack = p;
                     level = l;
                     break;
+                case "--autoplay":
+                    plan = Value();
+                    if (string.IsNullOrEmpty(plan) || plan.Any(c => "RWCPrwcp".IndexOf(c) < 0))
+                        return Fail(out error, "--autoplay needs a plan of the letters R, W, C and P, for example RRCW");
+                    break;
+                case "--pictures":
+                    pictures = Value();
+                    if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures needs a folder");
+                    break;
                 case "--press":
                     if (!TimedAction.TryParsePresses(Value(), presses)) return Fail(out error, "--press needs SECONDS:KEY[,SECONDS:KEY...], for example 1.5:Space,4:Z");
                     break;
@@ -128,12 +151,14 @@ public sealed class DesktopOptions
                     return Fail(out error, $"Unknown option {a} (see --help)");
             }
         }
+        if (pictures != null && plan == null) return Fail(out error, "--pictures goes with --autoplay");
         if (afterGiven && shot == null) return Fail(out error, "--after goes with --screenshot");
         return new DesktopOptions
         {
             DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Seed = seed, Fullscreen = fullscreen,
-            Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(), Shots = shots.OrderBy(s => s.Seconds).ToList(),
+            Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
+            Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
         };
     }
 

@@ -22,6 +22,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     private bool _fullscreen;
     private readonly Queue<Key> _scriptedPresses = new();
     private readonly List<Key> _scriptedReleases = new();
+    private readonly Queue<(System.Numerics.Vector2 Position, bool Down)> _scriptedPointer = new();
 
     /// <summary>Opens the window. Throws when no window can be created (no display).</summary>
     public DesktopBackend(DesktopOptions options, string dataFolder)
@@ -64,6 +65,13 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     /// <summary>Presses a key on the next frame and releases it on the one after (scripted runs).</summary>
     public void InjectPress(Key key) => _scriptedPresses.Enqueue(key);
 
+    /// <summary>Clicks at a point of the window (pixels): down on the next frame, up on the one after (scripted runs).</summary>
+    public void InjectTap(System.Numerics.Vector2 pixel)
+    {
+        _scriptedPointer.Enqueue((pixel, true));
+        _scriptedPointer.Enqueue((pixel, false));
+    }
+
     public void PollInput(InputState input)
     {
         foreach (var k in _scriptedReleases) input.Release(k);
@@ -73,8 +81,16 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
             input.Press(scripted);
             _scriptedReleases.Add(scripted);
         }
-        input.PointerPosition = Raylib.GetMousePosition();
-        input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (_scriptedPointer.TryDequeue(out var scriptedPointer))
+        {
+            input.PointerPosition = scriptedPointer.Position;
+            input.PointerDown = scriptedPointer.Down;
+        }
+        else
+        {
+            input.PointerPosition = Raylib.GetMousePosition();
+            input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
         input.WheelDelta = Raylib.GetMouseWheelMove();
         foreach (var (key, rl) in KeyMap.All)
         {

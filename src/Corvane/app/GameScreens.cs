@@ -9,6 +9,9 @@ public static class GameScreens
     /// <summary>Every screen of the game, in build order where it matters.</summary>
     public static IReadOnlyList<ScreenDefinition> All() => new List<ScreenDefinition>
     {
+        new Startup.LogoScreen(),
+        new Startup.IntroductionScreen(),
+        new Tutorial.TutorialScreen(),
         new Game.MainScreen(),
         new ModulesScreen(),
     };

@@ -27,6 +27,20 @@ public sealed class ComputerKeyboardInput : Component
         if (touch is { IsActiveAndEnabled: true }) touch.OnSimpleTap();
     }
 
+    /// <summary>The computer key that plays the on-screen key at a keyboard position; None when no key maps to it.</summary>
+    public static Key KeyFor(int position)
+    {
+        var keyboard = KeyboardUI.Instance;
+        var target = keyboard?.NoteAt(position);
+        if (target == null) return Key.None;
+        var row = target.note.displace;
+        var order = 0;
+        for (var i = 0; i < position; i++)
+            if (keyboard!.NoteAt(i) is { } c && c.note.displace == row) order++;
+        var keys = row == 0 ? LowerRow : UpperRow;
+        return order < keys.Length ? keys[order] : Key.None;
+    }
+
     /// <summary>The key widget that is the <paramref name="order"/>-th of its row on the current keyboard.</summary>
     internal static Widget? KeyOf(int row, int order)
     {

@@ -41,7 +41,7 @@ public sealed partial class SoundManager
         if (_level == null) return;
         var keys = PlayableKeys.Of(_level, GameManager.Instance?.LevelKeyboard?.allNotes);
         if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
-        for (var j = 0; j < keys.Count; j++) _reducedClips[j] = Retrim(j, BankSample(keys[j].index));
+        for (var j = 0; j < keys.Count; j++) _reducedClips[j] = ReduceClip(BankSample(keys[j].index), _tempo);
 
         var notes = _question?.Notes ?? Array.Empty<int>();
         var clips = new AudioClip?[notes.Length];
@@ -63,7 +63,6 @@ public sealed partial class SoundManager
         _ready = false;
         var values = question.Notes ?? Array.Empty<int>();
         _reducedClips = new AudioClip?[values.Length];
-        _trimmedFrom = new TrimmedFrom[values.Length];
         for (var i = 0; i < values.Length; i++)
         {
             var v = values[i];
@@ -72,26 +71,6 @@ public sealed partial class SoundManager
         _combinedQuestionClip = CombineClips(_reducedClips, tempo);
         _ready = true;
     }
-
-    /// <summary>
-    /// Entry j trimmed from <paramref name="sample"/> at the stored tempo. The same sample at the same tempo trims
-    /// to the same values, so such an entry is kept as it is; otherwise the entry's buffer is refilled when it has
-    /// the new shape. Trimmed clips never reach the mixer (melodies are summed into clips of their own), so
-    /// overwriting one is safe.
-    /// </summary>
-    private AudioClip? Retrim(int j, AudioClip? sample)
-    {
-        if (_trimmedFrom.Length < _reducedClips.Length) Array.Resize(ref _trimmedFrom, _reducedClips.Length);
-        var previous = _reducedClips[j];
-        if (sample != null && previous != null && _trimmedFrom[j] == new TrimmedFrom(sample, _tempo)) return previous;
-        var reuse = previous != null && !ReferenceEquals(previous, _trimmedFrom[j].Sample) ? previous : null;
-        var trimmed = ClipRenderer.Trim(sample, _tempo, FadeDuration(_tempo), reuse);
-        _trimmedFrom[j] = new TrimmedFrom(sample, _tempo);
-        return trimmed;
-    }
-
-    /// <summary>What a trimmed entry was made from.</summary>
-    private readonly record struct TrimmedFrom(AudioClip? Sample, int Tempo);
 
     private AudioClip? BankSample(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;
 }

@@ -28,7 +28,6 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private bool _ready;
     private float _audioSourceVolume;
     private GameManager? _subscribedGame;
-    private TrimmedFrom[] _trimmedFrom = new TrimmedFrom[Instruments.SlotCount];
 
     /// <summary>"Piano", "Guitar" or "Harp".</summary>
     public string ActiveInstrument { get; set; } = "Piano";

@@ -53,11 +53,29 @@ public sealed class DesktopOptionsTests
     [InlineData("--seed", "--seed")]
     [InlineData("--seed 1.5", "--seed")]
     [InlineData("--frobnicate", "Unknown option --frobnicate")]
+    [InlineData("--press 1.5", "--press")]
+    [InlineData("--press 1.5:Hyper", "--press")]
+    [InlineData("--press x:Space", "--press")]
+    [InlineData("--shot 3", "--shot")]
+    [InlineData("--autoplay RRX", "--autoplay")]
+    [InlineData("--pictures /tmp/p", "--pictures goes with --autoplay")]
     public void Bad_arguments_are_refused_with_a_message(string line, string messagePart)
     {
         var o = DesktopOptions.Parse(line.Split(' '), out var error);
         Assert.Null(o);
         Assert.Contains(messagePart, error);
+    }
+
+    [Fact]
+    public void Scripted_keys_shots_and_autoplay_are_read_in_order()
+    {
+        var o = DesktopOptions.Parse(new[] { "--press", "1.5:Space,4:z", "--shot", "2:/tmp/a.png", "--shot", "3:/tmp/b.png",
+            "--autoplay", "rrcp", "--pictures", "/tmp/p" }, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(new[] { (1.5, Corvane.Platform.Input.Key.Space), (4.0, Corvane.Platform.Input.Key.Z) }, o.Presses.Select(p => (p.Seconds, p.Key)));
+        Assert.Equal(new[] { "/tmp/a.png", "/tmp/b.png" }, o.Shots.Select(s => s.ScreenshotPath));
+        Assert.Equal("rrcp", o.AutoPlan);
+        Assert.Equal("/tmp/p", o.PicturesFolder);
     }
 
     [Fact]

@@ -1,21 +1,46 @@
+using System.Runtime.CompilerServices;
+
 namespace Corvane.Platform.Audio;
 
 /// <summary>
 /// A run of sample frames held in memory as interleaved floats (frame f, channel c at index f * Channels + c).
 /// The data array never changes size, so the mixer can read it while the main thread writes it.
+/// A faded view (<see cref="FadedView"/>) holds no data of its own: it reads the first frames of another clip
+/// and fades them to silence from a given frame on, computing the fade as it is read.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly float[] _data;
+    private readonly int _values;
+    private readonly int _fadeStart = int.MaxValue;
+    private readonly int _fadeSteps;
+    private readonly float _fadeInverse;
 
     private AudioClip(string name, float[] data, int frames, int channels, int frequency, AudioDataLoadState state)
+        : this(name, data, data.Length, frames, channels, frequency, state)
+    {
+    }
+
+    private AudioClip(string name, float[] data, int values, int frames, int channels, int frequency,
+        AudioDataLoadState state)
     {
         Name = name;
         _data = data;
+        _values = values;
         Frames = frames;
         Channels = channels;
         Frequency = frequency;
         LoadState = state;
+    }
+
+    private AudioClip(string name, AudioClip source, int frames, int fadeStartFrame, int fadeSteps)
+        : this(name, source._data, frames * source.Channels, frames, source.Channels, source.Frequency,
+            AudioDataLoadState.Loaded)
+    {
+        Source = source;
+        _fadeStart = fadeStartFrame * source.Channels;
+        _fadeSteps = fadeSteps;
+        _fadeInverse = 1f / fadeSteps;
     }
 
     /// <summary>Name of the clip, for logs and the audio capture.</summary>
@@ -39,8 +64,24 @@ public sealed class AudioClip
     /// <summary>Duration in seconds.</summary>
     public float Length => (float)Frames / Frequency;
 
-    /// <summary>The interleaved samples, read by the mixer without copying.</summary>
+    /// <summary>
+    /// The interleaved samples, read without copying. For a faded view this is its source's array: it may be
+    /// longer than the clip, and its values from <see cref="FadeStart"/> on are heard faded, so read a view
+    /// through <see cref="ValueAt"/>, <see cref="CopyValues"/> or <see cref="AddValues"/>.
+    /// </summary>
     internal float[] Data => _data;
+
+    /// <summary>Number of values the clip holds: normally all of <see cref="Data"/>, for a view its frames × channels.</summary>
+    internal int Values => _values;
+
+    /// <summary>The clip a faded view reads through to; null for a clip that holds its own data.</summary>
+    internal AudioClip? Source { get; }
+
+    /// <summary>True for a faded view, whose values are computed from its source's.</summary>
+    internal bool IsView => Source != null;
+
+    /// <summary>Index of the first faded value of a view; <see cref="int.MaxValue"/> for other clips.</summary>
+    internal int FadeStart => _fadeStart;
 
     /// <summary>Creates a silent, loaded clip.</summary>
     public static AudioClip Create(string name, int frames, int channels, int frequency)
@@ -62,6 +103,65 @@ public sealed class AudioClip
         new(name, data, data.Length / channels, channels, frequency, AudioDataLoadState.Loaded);
 
     /// <summary>
+    /// A read-only clip of the first <paramref name="frames"/> frames of <paramref name="source"/> whose values from
+    /// frame <paramref name="fadeStartFrame"/> on fade linearly to silence over <paramref name="fadeSteps"/> values
+    /// (see <see cref="LinearFade"/>). Nothing is copied: the view reads the source's data, so it hears later
+    /// changes to it. A view of a view, or a source that is not loaded, is refused.
+    /// </summary>
+    internal static AudioClip FadedView(string name, AudioClip source, int frames, int fadeStartFrame, int fadeSteps)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ArgumentNullException.ThrowIfNull(source);
+        if (!source.IsLoaded || source.IsView)
+        {
+            throw new ArgumentException("Only a loaded clip that holds its own data can be viewed.", nameof(source));
+        }
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, source.Frames);
+        ArgumentOutOfRangeException.ThrowIfNegative(fadeStartFrame);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(fadeStartFrame, frames);
+        ArgumentOutOfRangeException.ThrowIfLessThan(fadeSteps, 1);
+        return new AudioClip(name, source, frames, fadeStartFrame, fadeSteps);
+    }
+
+    /// <summary>Value <paramref name="index"/> of the clip as it is heard (faded where the clip fades).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal float ValueAt(int index)
+    {
+        float value = _data[index];
+        return index < _fadeStart ? value : value * LinearFade.Gain(index - _fadeStart, _fadeSteps, _fadeInverse);
+    }
+
+    /// <summary>
+    /// Writes the clip's values from value <paramref name="start"/> on into <paramref name="dst"/>, as many as fit
+    /// or remain, and returns how many.
+    /// </summary>
+    internal int CopyValues(Span<float> dst, int start)
+    {
+        int count = Math.Min(dst.Length, _values - start);
+        if (count <= 0) return 0;
+        int plain = Math.Clamp(_fadeStart - start, 0, count);
+        _data.AsSpan(start, plain).CopyTo(dst);
+        if (plain < count)
+        {
+            int from = start + plain;
+            LinearFade.Copy(_data.AsSpan(from, count - plain), dst[plain..], _fadeSteps, from - _fadeStart);
+        }
+        return count;
+    }
+
+    /// <summary>Adds all the clip's values, as heard, to the start of <paramref name="dst"/>.</summary>
+    internal void AddValues(Span<float> dst)
+    {
+        int plain = Math.Min(_fadeStart, _values);
+        SampleSpans.Add(_data.AsSpan(0, plain), dst);
+        if (plain < _values)
+        {
+            LinearFade.Add(_data.AsSpan(plain, _values - plain), dst[plain..], _fadeSteps, plain - _fadeStart);
+        }
+    }
+
+    /// <summary>
     /// Copies values into <paramref name="dst"/> starting at frame <paramref name="offsetFrames"/>, as many as fit
     /// or remain. Returns false, copying nothing, when the clip is not loaded or the offset is outside the clip.
     /// </summary>
@@ -72,25 +172,24 @@ public sealed class AudioClip
         {
             return false;
         }
-        int start = offsetFrames * Channels;
-        int count = Math.Min(dst.Length, _data.Length - start);
-        Array.Copy(_data, start, dst, 0, count);
+        CopyValues(dst, offsetFrames * Channels);
         return true;
     }
 
     /// <summary>
     /// Writes the values of <paramref name="src"/> from frame <paramref name="offsetFrames"/> on, as many as fit.
-    /// Returns false, writing nothing, when the clip is not loaded or the offset is outside the clip.
+    /// Returns false, writing nothing, when the clip is not loaded, is a faded view (whose data belongs to its
+    /// source), or the offset is outside the clip.
     /// </summary>
     public bool SetData(float[] src, int offsetFrames)
     {
         ArgumentNullException.ThrowIfNull(src);
-        if (!IsLoaded || offsetFrames < 0 || offsetFrames > Frames)
+        if (!IsLoaded || IsView || offsetFrames < 0 || offsetFrames > Frames)
         {
             return false;
         }
         int start = offsetFrames * Channels;
-        int count = Math.Min(src.Length, _data.Length - start);
+        int count = Math.Min(src.Length, _values - start);
         Array.Copy(src, 0, _data, start, count);
         return true;
     }

@@ -53,7 +53,7 @@ internal struct Voice
     /// </summary>
     public bool Mix(Span<float> bus, int frames, int outChannels, int outRate, float releaseStep)
     {
-        float[] data = Clip.Data;
+        AudioClip clip = Clip;
         int clipChannels = Clip.Channels;
         int clipFrames = Clip.Frames;
         if (clipFrames == 0)
@@ -90,7 +90,7 @@ internal struct Voice
             int o = f * outChannels;
             if (clipChannels == 1)
             {
-                float v = g * Sample(data, i0, i1, frac, 1, 0);
+                float v = g * Sample(clip, i0, i1, frac, 1, 0);
                 for (int c = 0; c < outChannels; c++)
                 {
                     bus[o + c] += v;
@@ -101,7 +101,7 @@ internal struct Voice
                 float sum = 0f;
                 for (int c = 0; c < clipChannels; c++)
                 {
-                    sum += Sample(data, i0, i1, frac, clipChannels, c);
+                    sum += Sample(clip, i0, i1, frac, clipChannels, c);
                 }
                 bus[o] += g * sum / clipChannels;
             }
@@ -109,7 +109,7 @@ internal struct Voice
             {
                 for (int c = 0; c < outChannels; c++)
                 {
-                    bus[o + c] += g * Sample(data, i0, i1, frac, clipChannels, c % clipChannels);
+                    bus[o + c] += g * Sample(clip, i0, i1, frac, clipChannels, c % clipChannels);
                 }
             }
             Position += step;
@@ -118,14 +118,14 @@ internal struct Voice
     }
 
     /// <summary>Linear interpolation between frames i0 and i1 (-1: silence past the end).</summary>
-    private static float Sample(float[] data, int i0, int i1, float frac, int channels, int channel)
+    private static float Sample(AudioClip clip, int i0, int i1, float frac, int channels, int channel)
     {
-        float a = data[i0 * channels + channel];
+        float a = clip.ValueAt(i0 * channels + channel);
         if (frac == 0f)
         {
             return a;
         }
-        float b = i1 < 0 ? 0f : data[i1 * channels + channel];
+        float b = i1 < 0 ? 0f : clip.ValueAt(i1 * channels + channel);
         return a + (b - a) * frac;
     }
 }

@@ -14,6 +14,9 @@ internal static class Palette
     public static readonly Color PanelBorder = Color.Hex("#FFFFFF1F");
     public static readonly Color Button = Color.Hex("#262C3D");
     public static readonly Color ButtonBorder = Color.Hex("#3A4256");
+    /// <summary>The accent of screens without a current pack (the first pack's); the game area uses its pack's.</summary>
+    public static readonly Color Accent = Color.Hex("#3DD6A3");
+    public static readonly Color AccentSoft = Color.Hex("#3DD6A366");
     /// <summary>Glyphs and texts drawn on the pack's accent.</summary>
     public static readonly Color GlyphOnAccent = Color.Hex("#0B1118");
     public static readonly Color Text = Color.Hex("#EEF1FA");

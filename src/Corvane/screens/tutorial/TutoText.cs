@@ -1,0 +1,49 @@
+using Corvane.Language;
+using Corvane.Platform;
+
+namespace Corvane.Tutorial;
+
+/// <summary>A panel of tutorial texts, filled with their translations when its screen starts.</summary>
+public sealed class TutoText : Component
+{
+    public Text? Tuto1Title { get; set; }
+    public Text? Tuto1Instruction { get; set; }
+    public Text? Tuto2TimerText { get; set; }
+    public Text? Tuto2Title { get; set; }
+    public Text? Tuto2Instruction { get; set; }
+    public Text? Tuto2InactiveNote { get; set; }
+    public Text? Tuto2ActiveNote { get; set; }
+    public Text? Tuto2KeyboardInstruction { get; set; }
+    public Text? Tuto3Title { get; set; }
+    public Text? Tuto3Instruction { get; set; }
+    public Text? Tuto3AnswersText { get; set; }
+    public Text? Tuto3ScoreText { get; set; }
+    public Text? Tuto3HighscoreLabel { get; set; }
+
+    internal LanguageManager? T { get; private set; }
+
+    protected override void Start()
+    {
+        T = LanguageManager.Instance;
+        Set(Tuto1Title, "tutorial:tuto1_title", lines: false);
+        Set(Tuto1Instruction, "tutorial:tuto1_instruction", lines: true);
+        Set(Tuto2Title, "tutorial:tuto2_title", lines: false);
+        Set(Tuto2Instruction, "tutorial:tuto2_instruction", lines: true);
+        Set(Tuto2TimerText, "tutorial:tuto2_timer", lines: true);
+        Set(Tuto2InactiveNote, "tutorial:tuto2_inactive_note", lines: true);
+        Set(Tuto2ActiveNote, "tutorial:tuto2_active_note", lines: true);
+        Set(Tuto2KeyboardInstruction, "tutorial:tuto2_keyboard_instruction", lines: true);
+        Set(Tuto3Title, "tutorial:tuto3_title", lines: false);
+        Set(Tuto3Instruction, "tutorial:tuto3_instruction", lines: true);
+        Set(Tuto3AnswersText, "tutorial:tuto3_answers_instruction", lines: true);
+        Set(Tuto3ScoreText, "tutorial:tuto3_score_instruction", lines: false);
+        Set(Tuto3HighscoreLabel, "game_menu:highscore", lines: false);
+    }
+
+    private static void Set(Text? text, string key, bool lines)
+    {
+        if (text == null) return;
+        var value = LanguageManager.GetText(key);
+        text.Value = lines ? LineBreaks.Expand(value) : value;
+    }
+}

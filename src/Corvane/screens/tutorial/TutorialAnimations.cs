@@ -1,0 +1,37 @@
+using Corvane.Game;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+
+namespace Corvane.Tutorial;
+
+/// <summary>
+/// The tutorial footer's controller: "Visible" and "Hidden" by the bool "Visible" (dimmed while the melody plays),
+/// "MakeBlue" as it comes back for the verdict and "VisibleGreen", the praise, which it keeps.
+/// </summary>
+internal static class TutorialAnimations
+{
+    private static readonly Lazy<AnimatorController> SharedFooter = new(BuildFooter);
+
+    public static AnimatorController Footer => SharedFooter.Value;
+
+    private static AnimatorController BuildFooter()
+    {
+        var c = new AnimatorController("TutorialFooter");
+        var visible = c.State("Visible", 0.25f);
+        visible.Track(AnimatedProperty.Opacity).Key(0, 0.45f, Ease.OutCubic).Key(1, 1f);
+        visible.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft);
+        var hidden = c.State("Hidden", 0.25f);
+        hidden.Track(AnimatedProperty.Opacity).Key(0, 1f, Ease.OutCubic).Key(1, 0.45f);
+        hidden.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft);
+        var blue = c.State("MakeBlue", 0.4f);
+        blue.Track(AnimatedProperty.Opacity).Key(0, 0.45f, Ease.OutCubic).Key(1, 1f);
+        blue.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft, Ease.OutCubic).Key(1, Palette.Accent);
+        var green = c.State("VisibleGreen", 0.5f);
+        green.Track(AnimatedProperty.Opacity).Key(0, 1f);
+        green.Track(AnimatedProperty.Color, "Line").Key(0, Palette.Accent, Ease.OutCubic).Key(1, Palette.RightBright);
+        c.OnBool("Visible", "Visible", false, "Hidden");
+        c.OnBool("Hidden", "Visible", true, "Visible");
+        c.Default("Visible");
+        return c;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Corvane.Common;
+using Corvane.Game;
+using Corvane.GameMenu;
+using Corvane.Keyboard;
+using Corvane.Language;
+using Corvane.Levels;
+using Corvane.Platform;
+using Corvane.Platform.Animation;
+using Corvane.Platform.Audio;
+using Corvane.Sound;
+
+namespace Corvane.Tutorial;
+
+/// <summary>
+/// The "Tutorial" screen: a header with the title and a skip control, the instruction line, the answer row, the
+/// footer with the play button, and the tutorial keyboard below, on the game screen's colours.
+/// </summary>
+public sealed class TutorialScreen : ScreenDefinition
+{
+    public const string ScreenName = "Tutorial";
+
+    private const float HeaderHeight = 150f;
+    private const float MessageY = 180f;
+    private const float HintY = 240f;
+    private const float AnswerRowY = 390f;
+    private const float FooterHeight = 130f;
+
+    public override string Name => ScreenName;
+
+    public override void Build(Screen screen)
+    {
+        screen.BackgroundTop = Palette.BackgroundTop;
+        screen.BackgroundBottom = Palette.BackgroundBottom;
+        var canvas = screen.Canvas;
+        var managers = canvas.AddChild("Managers");
+        managers.AddComponent<LanguageManager>();
+        managers.AddComponent<LevelManager>();
+        managers.AddComponent(new GameManager { Mode = GameMode.Tutorial });
+
+        var sound = canvas.AddChild("Sound");
+        sound.AddComponent(new AudioPlayer { SourceName = "Sound", Volume = 1f });
+        sound.AddComponent<SoundManager>();
+
+        var keyboard = screen.World.AddChild("Keyboard").Stretch();
+        keyboard.AddComponent<KeyboardUI>();
+        keyboard.AddComponent<ComputerKeyboardInput>();
+
+        var root = canvas.AddChild("TutorialScreen").Stretch();
+        var tutorial = root.AddComponent<TutorialManager>();
+        tutorial.Keyboard = keyboard;
+        var game = root.AddChild("Game").Stretch();
+        tutorial.Game = game;
+        BuildHeader(game, tutorial);
+        BuildMessages(game, tutorial);
+        BuildAnswerRow(game, tutorial);
+        BuildFooter(game, tutorial);
+        root.AddChild("Shortcuts").AddComponent<TutorialShortcuts>();
+        BuildLoader(canvas);
+    }
+
+    private static void BuildHeader(Widget game, TutorialManager tutorial)
+    {
+        var header = game.AddChild("Header").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, HeaderHeight), new Vector2(0.5f, 0));
+        header.AnchorMin = new Vector2(0, 0);
+        header.AnchorMax = new Vector2(1, 0);
+        tutorial.Header = header;
+        var icon = header.AddChild("Icon").Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(92, 92), new Vector2(0.5f, 0.5f));
+        icon.AddComponent(new Image(Palette.Accent, 46) { GradientBottom = Color.Hex("#4058C8"), ShadowSize = 16 });
+        icon.AddChild("Glyph").Stretch().AddComponent(new Text(Icons.Graduation, 44, Palette.Text, FontKind.Icons));
+        header.AddChild("Title").Place(new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(700, 80), new Vector2(0, 0.5f))
+            .AddComponent(new Text(LanguageManager.GetText("tutorial:title"), 56, Palette.Text, FontKind.Bold) { Align = TextAlign.Left });
+
+        var skip = Ui.Button(header, "SkipButton", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(240, 84), 42);
+        skip.Pivot = new Vector2(1, 0.5f);
+        skip.AddComponent(new MenuButton(tutorial.SkipTutorial));
+        skip.AddChild("Label").Stretch(20, 0, 64, 0).AddComponent(new Text(LanguageManager.GetText("tutorial:skip"), 34, Palette.Text));
+        skip.AddChild("Glyph").Place(new Vector2(1, 0.5f), new Vector2(-44, 0), new Vector2(40, 40), new Vector2(0.5f, 0.5f))
+            .AddComponent(new Text(Icons.StepForward, 28, Palette.TextDim, FontKind.Icons));
+    }
+
+    private static void BuildMessages(Widget game, TutorialManager tutorial)
+    {
+        var messages = game.AddChild("GameplayMessages").Place(new Vector2(0.5f, 0), new Vector2(0, MessageY), new Vector2(1200, 70), new Vector2(0.5f, 0.5f));
+        tutorial.GameplayMessages = messages;
+        tutorial.MessageText = Ui.Label(messages, "Message", "", 50, Palette.Text, FontKind.Bold);
+        var hint = game.AddChild("Hint").Place(new Vector2(0.5f, 0), new Vector2(0, HintY), new Vector2(1200, 56), new Vector2(0.5f, 0.5f));
+        var label = Ui.Label(hint, "Label", "", 38, Palette.TextDim);
+        hint.AddComponent(new TutorialHint { Label = label });
+    }
+
+    private static void BuildAnswerRow(Widget game, TutorialManager tutorial)
+    {
+        var panel = game.AddChild("AnswerPanel").Place(new Vector2(0.5f, 0), new Vector2(0, AnswerRowY), new Vector2(1860, 210), new Vector2(0.5f, 0.5f));
+        tutorial.AnswerPanel = panel;
+        var backdrop = panel.AddChild("RowBackdrop").Centered(600, 200);
+        backdrop.AddComponent(new Image(Palette.Panel, 40) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
+        var slots = panel.AddChild("SlotsPanel").Centered(1860, 190);
+        var layout = slots.AddComponent<RowLayout>();
+        layout.Spacing = 18;
+        layout.Backdrop = backdrop;
+        tutorial.SlotsPanel = slots;
+        tutorial.SlotTemplate = SlotTemplate.Slot;
+    }
+
+    /// <summary>The footer along the bottom, its top edge lit, with the play button standing on it.</summary>
+    private static void BuildFooter(Widget game, TutorialManager tutorial)
+    {
+        var background = game.AddChild("FooterBackground");
+        background.AnchorMin = new Vector2(0, 1);
+        background.AnchorMax = new Vector2(1, 1);
+        background.Pivot = new Vector2(0.5f, 1);
+        background.Size = new Vector2(0, FooterHeight);
+        background.AddComponent(new Image(Palette.Footer) { GradientBottom = Palette.BackgroundBottom });
+        var line = background.AddChild("Line");
+        line.AnchorMin = Vector2.Zero;
+        line.AnchorMax = new Vector2(1, 0);
+        line.Pivot = new Vector2(0.5f, 0);
+        line.Size = new Vector2(0, 3);
+        line.AddComponent(new Image(Palette.AccentSoft));
+        background.AddComponent(new Animator(TutorialAnimations.Footer));
+        tutorial.FooterBackground = background;
+
+        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 28), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
+        var face = button.AddChild("Face").Stretch();
+        face.AddComponent(new Image(Palette.Accent, 75)
+        {
+            Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = new Color(0.42f, 0.55f, 1f, 0.45f), RaycastTarget = true,
+        });
+        face.AddChild("PlayGlyph").Stretch(14, 0, 0, 6).AddComponent(new Text(Icons.Play, 72, Color.White, FontKind.Icons));
+        face.AddChild("ReplayGlyph").Stretch(0, 0, 0, 8).AddComponent(new Text(Icons.Replay, 76, Color.White, FontKind.Icons));
+        button.AddComponent(new Animator(PlayButtonAnimations.Controller));
+        button.AddComponent<TutorialPlayTouch>();
+        tutorial.PlayReplayButton = button;
+    }
+
+    /// <summary>A small turning notch in the corner: the praise stays readable while the next screen comes.</summary>
+    private static void BuildLoader(Widget canvas)
+    {
+        var loaderWidget = canvas.AddChild("Loader").Stretch();
+        var spinner = loaderWidget.AddChild("LoadingSpinner").Place(new Vector2(1, 1), new Vector2(-70, -FooterHeight - 60), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
+        spinner.AddComponent(new Text(Icons.Notch, 64, Palette.Accent, FontKind.Icons));
+        spinner.AddComponent<Rotate>();
+        loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
+    }
+}
