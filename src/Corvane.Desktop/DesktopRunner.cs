@@ -57,6 +57,8 @@ internal sealed class DesktopRunner
             var workStart = Stopwatch.GetTimestamp();
             _host.Frame(dt);
             if (!renderer.DrewThisFrame) renderer.DrawEmptyFrame();
+            if (_host.Time.FrameCount == 1)
+                _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
             _stats?.EndFrame(frameSeconds, work);
 
