@@ -7,7 +7,7 @@ namespace Corvane.Tests.Panels;
 
 /// <summary>
 /// The real main screen on the shipped content, played by hand: a level is started, answers are entered key by key,
-/// and time passes in frames. Where the screen has no game view yet, the run plays the view's part of the turn
+/// and time passes in frames. Where the screen shows no game view, the run plays the view's part of the turn
 /// (countdown and presentation ends) itself.
 /// </summary>
 internal sealed class PanelRun : IDisposable
