@@ -19,10 +19,21 @@ public static class TestHosts
         return dir;
     }
 
-    /// <summary>A headless host with every game screen, on the fixture content unless another root is given.</summary>
+    /// <summary>Removes a data folder made by <see cref="NewDataFolder"/>; one still in use is left behind.</summary>
+    public static void DeleteFolder(string dir)
+    {
+        try { Directory.Delete(dir, true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>
+    /// A host with the given screens on the fixture content unless another root is given: headless, or on
+    /// <paramref name="backend"/> when one is given.
+    /// </summary>
     public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
-        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null) =>
-        GameScreens.Headless(new GameHostOptions
+        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null)
+    {
+        var options = new GameHostOptions
         {
             DataFolder = dataFolder ?? NewDataFolder(),
             ResourceRoot = resourceRoot ?? FixtureContent,
@@ -30,5 +41,7 @@ public static class TestHosts
             EchoLog = false,
             Language = language,
             Screens = screens ?? Array.Empty<ScreenDefinition>(),
-        });
+        };
+        return backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);
+    }
 }

@@ -33,8 +33,6 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Seconds the last frame spent in the GL driver at its end: flushing the batch, captures, presenting and waiting for vertical sync.</summary>
     public double LastPresentSeconds { get; private set; }
 
-    public TextLayoutCache? Layouts => _layouts;
-
     /// <summary>Connects the renderer to the host's resources and log; fonts are loaded here.</summary>
     public void Attach(GameHost host)
     {

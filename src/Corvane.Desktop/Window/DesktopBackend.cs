@@ -57,8 +57,6 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
 
     public bool QuitRequested => _quit || Raylib.WindowShouldClose();
 
-    public bool IsFullscreen => _fullscreen;
-
     /// <summary>Connects the renderer to the host once it exists.</summary>
     public void Attach(GameHost host) => _graphics.Attach(host);
 

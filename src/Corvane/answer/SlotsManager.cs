@@ -28,8 +28,6 @@ public sealed class SlotsManager : Singleton<SlotsManager>, ISlotsView, ITapRece
     /// <summary>The panel that holds the slots; set on the screen.</summary>
     public Widget? SlotsPanelTransform { get; set; }
 
-    internal bool Waiting => _waiting;
-
     protected override void Awake()
     {
         _gameManager = GameManager.Instance;

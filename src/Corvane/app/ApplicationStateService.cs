@@ -8,6 +8,4 @@ public sealed class ApplicationStateService
     public event Action? LostFocus;
 
     internal void RaiseLostFocus() => LostFocus?.Invoke();
-
-    internal bool HasLostFocusHandlers => LostFocus != null;
 }

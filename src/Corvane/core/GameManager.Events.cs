@@ -33,7 +33,7 @@ public sealed partial class GameManager
     /// <summary>The player asked to hear the notes they played.</summary>
     public event Action<Question, int>? OnGameHearPlayedNotes;
 
-    /// <summary>Declared for the view's back-key warning; nothing raises it yet.</summary>
+    /// <summary>The back-key warning of the view: shown (true) or hidden. The run itself never asks for it.</summary>
     public event Action<bool>? OnReturnButtonWarning;
 
     /// <summary>Entering <see cref="GameState.PlayQuestion"/>, with the question and the tempo.</summary>

@@ -50,9 +50,6 @@ public sealed class ModulationManager : Singleton<ModulationManager>
     /// <summary>The picker is shown.</summary>
     public bool IsKeyboardVisible => _isKeyboardVisible;
 
-    /// <summary>Row of the name tables: the current level's mode − 1.</summary>
-    internal int LevelMode => _levelMode;
-
     /// <summary>The name the keyboard definition of the current modulation is filed under.</summary>
     public string ModulationKey => ModulationNames.Letters[0][_modulation];
 

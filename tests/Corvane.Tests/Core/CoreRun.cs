@@ -1,4 +1,3 @@
-using Corvane.App;
 using Corvane.Game;
 using Corvane.Keyboard;
 using Corvane.Levels;
@@ -14,19 +13,12 @@ internal sealed class CoreRun : IDisposable
 {
     public static string FixtureRoot => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Core");
 
-    private readonly Dictionary<int, NoteController> _keys = new();
+    private readonly FakeKeys _keys = new();
 
     public CoreRun(Action<GameHost>? beforeStart = null, bool withView = true, string? dataFolder = null)
     {
-        DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "corvane-core-tests", Guid.NewGuid().ToString("N"));
-        Host = GameScreens.Headless(new GameHostOptions
-        {
-            DataFolder = DataFolder,
-            ResourceRoot = FixtureRoot,
-            Seed = 7,
-            EchoLog = false,
-            Screens = CoreScreens.All(withView),
-        });
+        DataFolder = dataFolder ?? TestHosts.NewDataFolder();
+        Host = TestHosts.Create(DataFolder, FixtureRoot, seed: 7, screens: CoreScreens.All(withView));
         beforeStart?.Invoke(Host);
         Host.LoadScreen(MainScreen.ScreenName);
         Host.Frame();
@@ -40,13 +32,7 @@ internal sealed class CoreRun : IDisposable
     public GameState State => Game.State;
 
     /// <summary>The key at a keyboard position: a note controller on a bare widget.</summary>
-    public NoteController Key(int position)
-    {
-        if (_keys.TryGetValue(position, out var key)) return key;
-        key = new Widget("Key" + position).AddComponent<NoteController>();
-        key.note = new Note { positionOnKeyboard = position, index = position };
-        return _keys[position] = key;
-    }
+    public NoteController Key(int position) => _keys[position];
 
     /// <summary>Frames until the state is reached; fails the test when it is not within a minute of game time.</summary>
     public void Until(GameState state)
@@ -63,16 +49,10 @@ internal sealed class CoreRun : IDisposable
     }
 
     /// <summary>Enters the right melody key by key.</summary>
-    public void AnswerRight()
-    {
-        foreach (var p in Game.CurrentQuestion!.Notes!) Game.PlayNote(Key(p));
-    }
+    public void AnswerRight() => _keys.AnswerRight(Game);
 
     /// <summary>Enters a melody whose every note is one key off.</summary>
-    public void AnswerWrong()
-    {
-        foreach (var p in Game.CurrentQuestion!.Notes!) Game.PlayNote(Key((p + 1) % 13));
-    }
+    public void AnswerWrong() => _keys.AnswerWrong(Game);
 
     /// <summary>From a judged answer: frames until the next question may be answered.</summary>
     public void NextTurn() => Until(GameState.PlayQuestion);
@@ -82,7 +62,6 @@ internal sealed class CoreRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(DataFolder, true); }
-        catch (IOException) { }
+        TestHosts.DeleteFolder(DataFolder);
     }
 }

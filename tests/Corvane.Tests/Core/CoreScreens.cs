@@ -7,7 +7,7 @@ namespace Corvane.Tests.Core;
 internal static class CoreScreens
 {
     public static IReadOnlyList<ScreenDefinition> All(bool withView = true) =>
-        new ScreenDefinition[] { new TestMain(withView), new Empty("Modules") };
+        new ScreenDefinition[] { new TestMain(withView), new LambdaScreen("Modules") };
 
     private sealed class TestMain(bool withView) : ScreenDefinition
     {
@@ -24,11 +24,5 @@ internal static class CoreScreens
             var minus = screen.Canvas.AddChild("TempoMinus").Centered(120, 120, -300, 300);
             minus.AddComponent<ChangeTempo>().IsPlus = false;
         }
-    }
-
-    private sealed class Empty(string name) : ScreenDefinition
-    {
-        public override string Name => name;
-        public override void Build(Screen screen) { }
     }
 }

@@ -30,11 +30,3 @@ internal sealed class Recorder : Component
         mark();
     }
 }
-
-/// <summary>A screen built from a delegate, for host tests.</summary>
-internal sealed class LambdaScreen(string name, Action<Screen> build, int buildIndex = -1) : ScreenDefinition
-{
-    public override string Name => name;
-    public override int BuildIndex => buildIndex;
-    public override void Build(Screen screen) => build(screen);
-}

@@ -14,7 +14,11 @@ namespace Corvane.Tests.GameScreen;
 /// </summary>
 internal sealed class GameScreenRun : IDisposable
 {
-    private readonly Dictionary<int, NoteController> _keys = new();
+    private readonly FakeKeys _keys = new(note =>
+    {
+        note.octave = note.positionOnKeyboard == 12;
+        note.textToDisplay = "N" + note.positionOnKeyboard;
+    });
 
     public GameScreenRun(int pack = 1, int level = 0)
     {
@@ -42,13 +46,7 @@ internal sealed class GameScreenRun : IDisposable
     public SlotController SlotController(int i) => Slot(i).GetComponent<SlotController>()!;
 
     /// <summary>A key standing for the keyboard position; octave for position 12.</summary>
-    public NoteController Key(int position)
-    {
-        if (_keys.TryGetValue(position, out var key)) return key;
-        key = new Widget("Key" + position).AddComponent<NoteController>();
-        key.note = new Note { positionOnKeyboard = position, index = position, octave = position == 12, textToDisplay = "N" + position };
-        return _keys[position] = key;
-    }
+    public NoteController Key(int position) => _keys[position];
 
     public void Until(GameState state, int maxFrames = 3600)
     {

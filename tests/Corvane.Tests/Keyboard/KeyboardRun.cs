@@ -11,17 +11,11 @@ namespace Corvane.Tests.Keyboard;
 /// <summary>The real main screen on the shipped content and a fresh data folder, with handles on keys and modulation.</summary>
 internal sealed class KeyboardRun : IDisposable
 {
-    private sealed class Modules : ScreenDefinition
-    {
-        public override string Name => "Modules";
-        public override void Build(Screen screen) { }
-    }
-
     public KeyboardRun(string? dataFolder = null)
     {
         DataFolder = dataFolder ?? TestHosts.NewDataFolder();
         Host = TestHosts.Create(dataFolder: DataFolder, resourceRoot: TestHosts.ShippedContent,
-            screens: new ScreenDefinition[] { new MainScreen(), new Modules() });
+            screens: new ScreenDefinition[] { new MainScreen(), new LambdaScreen("Modules") });
         Host.LoadScreen(MainScreen.ScreenName);
         // The game view hides the level menu during play; without that view the menu would cover the keys.
         Host.Widget("GameMenu")?.SetActive(false);

@@ -1,33 +1,24 @@
 using Corvane.App;
 using Corvane.Game;
 using Corvane.Gameover;
-using Corvane.Keyboard;
 using Corvane.Platform;
 
 namespace Corvane.Tests.Panels;
 
 /// <summary>
 /// The real main screen on the shipped content, played by hand: a level is started, answers are entered key by key,
-/// and time passes in frames. Where the screen has no game view yet, the run plays the view's part of the turn
+/// and time passes in frames. Where the screen shows no game view, the run plays the view's part of the turn
 /// (countdown and presentation ends) itself.
 /// </summary>
 internal sealed class PanelRun : IDisposable
 {
-    private readonly Dictionary<int, NoteController> _keys = new();
+    private readonly FakeKeys _keys = new();
 
     public PanelRun(Action<GameHost>? beforeStart = null, IHostBackend? backend = null)
     {
         DataFolder = TestHosts.NewDataFolder();
-        var options = new GameHostOptions
-        {
-            DataFolder = DataFolder,
-            ResourceRoot = TestHosts.ShippedContent,
-            Seed = 1234,
-            EchoLog = false,
-            Language = "English",
-            Screens = GameScreens.All(),
-        };
-        Host = backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);
+        Host = TestHosts.Create(DataFolder, TestHosts.ShippedContent, screens: GameScreens.All(), language: "English",
+            backend: backend);
         beforeStart?.Invoke(Host);
         Host.LoadScreen(MainScreen.ScreenName);
         Host.Frame();
@@ -64,15 +55,9 @@ internal sealed class PanelRun : IDisposable
         return Game.State == GameState.PlayQuestion;
     }, "The answer phase");
 
-    public void AnswerRight()
-    {
-        foreach (var p in Game.CurrentQuestion!.Notes!) Game.PlayNote(Key(p));
-    }
+    public void AnswerRight() => _keys.AnswerRight(Game);
 
-    public void AnswerWrong()
-    {
-        foreach (var p in Game.CurrentQuestion!.Notes!) Game.PlayNote(Key((p + 1) % 13));
-    }
+    public void AnswerWrong() => _keys.AnswerWrong(Game);
 
     /// <summary>
     /// Plays level 1 to its end: quick right answers until <paramref name="stars"/> stars are won (none for 0), then
@@ -103,18 +88,9 @@ internal sealed class PanelRun : IDisposable
         Until(() => Game.State == GameState.Over, "Game over");
     }
 
-    private NoteController Key(int position)
-    {
-        if (_keys.TryGetValue(position, out var key)) return key;
-        key = new Widget("Key" + position).AddComponent<NoteController>();
-        key.note = new Note { positionOnKeyboard = position, index = position };
-        return _keys[position] = key;
-    }
-
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(DataFolder, true); }
-        catch (IOException) { }
+        TestHosts.DeleteFolder(DataFolder);
     }
 }

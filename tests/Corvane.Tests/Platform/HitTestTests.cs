@@ -20,7 +20,7 @@ public sealed class HitTestTests
     private static (GameHost Host, Screen Screen) Build(bool overlay, bool buttonHidden = false, bool receiverDisabled = false)
     {
         var host = new GameHost(new TestBackend(), new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
-        host.Screens.Register(new BuildScreen("Hits", s =>
+        host.Screens.Register(new LambdaScreen("Hits", s =>
         {
             var panel = s.Canvas.AddChild("Panel");
             panel.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(600, 400));

@@ -16,7 +16,7 @@ public sealed class ResolutionIndependentCameraTests
     {
         var backend = new TestBackend { WindowSize = new Vector2(width, height) };
         using var host = new GameHost(backend, new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
-        host.Screens.Register(new BuildScreen("Cam", s => s.World.AddComponent<ResolutionIndependentCamera>()));
+        host.Screens.Register(new LambdaScreen("Cam", s => s.World.AddComponent<ResolutionIndependentCamera>()));
         var screen = host.LoadScreen("Cam");
 
         Assert.Equal(halfHeight, ResolutionIndependentCamera.OrthographicSize, 2);
@@ -33,7 +33,7 @@ public sealed class ResolutionIndependentCameraTests
     {
         var backend = new TestBackend { WindowSize = new Vector2(1920, 1080) };
         using var host = new GameHost(backend, new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
-        host.Screens.Register(new BuildScreen("Cam", s => s.World.AddComponent<ResolutionIndependentCamera>()));
+        host.Screens.Register(new LambdaScreen("Cam", s => s.World.AddComponent<ResolutionIndependentCamera>()));
         var screen = host.LoadScreen("Cam");
         host.Frame();
         backend.WindowSize = new Vector2(1000, 2000);
@@ -47,7 +47,7 @@ public sealed class ResolutionIndependentCameraTests
     {
         var backend = new TestBackend { WindowSize = new Vector2(1000, 2000) };
         using var host = new GameHost(backend, new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
-        host.Screens.Register(new BuildScreen("Cam", s =>
+        host.Screens.Register(new LambdaScreen("Cam", s =>
         {
             s.Camera.Orthographic = false;
             s.World.AddComponent<ResolutionIndependentCamera>();

@@ -11,7 +11,7 @@ public sealed class RotateTests
     {
         using var host = new GameHost(new TestBackend(), new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
         Widget? a = null, b = null;
-        host.Screens.Register(new BuildScreen("Spin", s =>
+        host.Screens.Register(new LambdaScreen("Spin", s =>
         {
             a = s.Canvas.AddChild("A");
             a.AddComponent<Rotate>();

@@ -19,7 +19,7 @@ public sealed class SafeAreaTests
         var backend = new TestBackend { WindowSize = new Vector2(w, h), CustomSafeArea = new Rect(sx, sy, sw, sh) };
         using var host = new GameHost(backend, new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
         SafeArea? area = null;
-        host.Screens.Register(new BuildScreen("Safe", s =>
+        host.Screens.Register(new LambdaScreen("Safe", s =>
         {
             var panel = s.Canvas.AddChild("Panel");
             panel.Centered(300, 200, 40, 40);

@@ -12,7 +12,7 @@ public sealed class TweenTests
     {
         using var host = new GameHost(new TestBackend(), new GameHostOptions { InMemoryPreferences = true, EchoLog = false });
         Widget? w = null;
-        host.Screens.Register(new BuildScreen("T", s => w = s.Canvas.AddChild("W")));
+        host.Screens.Register(new LambdaScreen("T", s => w = s.Canvas.AddChild("W")));
         host.LoadScreen("T");
         var widget = w!;
         widget.Tween().ScaleTo(2f, 0.5f, Ease.Linear);

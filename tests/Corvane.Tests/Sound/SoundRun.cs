@@ -1,5 +1,4 @@
 using System.Collections;
-using Corvane.App;
 using Corvane.Game;
 using Corvane.Game.Modulation;
 using Corvane.Keyboard;
@@ -22,14 +21,8 @@ internal sealed class SoundRun : IDisposable
 
     public SoundRun(Action<GameHost>? beforeStart = null)
     {
-        Host = GameScreens.Headless(new GameHostOptions
-        {
-            DataFolder = _dataFolder,
-            ResourceRoot = CoreRun.FixtureRoot,
-            Seed = 7,
-            EchoLog = false,
-            Screens = new ScreenDefinition[] { new SoundMain(), new Empty("Modules") },
-        });
+        Host = TestHosts.Create(_dataFolder, CoreRun.FixtureRoot, seed: 7,
+            screens: new ScreenDefinition[] { new SoundMain(), new LambdaScreen("Modules") });
         beforeStart?.Invoke(Host);
         Host.LoadScreen(MainScreen.ScreenName);
         Host.Frame();
@@ -47,12 +40,7 @@ internal sealed class SoundRun : IDisposable
     public ModulationManager Modulation => Host.Find<ModulationManager>()!;
 
     /// <summary>A key at a keyboard position sounding the sample of the same number.</summary>
-    public static NoteController Key(int position)
-    {
-        var key = new Widget("Key" + position).AddComponent<NoteController>();
-        key.note = new Note { positionOnKeyboard = position, index = position };
-        return key;
-    }
+    public static NoteController Key(int position) => FakeKeys.Create(position);
 
     public void Until(Func<bool> condition, int maxFrames = 600)
     {
@@ -67,8 +55,7 @@ internal sealed class SoundRun : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(_dataFolder, true); }
-        catch (IOException) { }
+        TestHosts.DeleteFolder(_dataFolder);
     }
 
     private sealed class SoundMain : ScreenDefinition
@@ -111,11 +98,5 @@ internal sealed class SoundRun : IDisposable
             yield return Wait.Seconds(0.65f * FakeGameView.CountdownSeconds);
             OnCountdownOneSec?.Invoke();
         }
-    }
-
-    private sealed class Empty(string name) : ScreenDefinition
-    {
-        public override string Name => name;
-        public override void Build(Screen screen) { }
     }
 }

@@ -22,8 +22,8 @@ public sealed class ShareConfirmation : Singleton<ShareConfirmation>
 
     public Text? Message { get; set; }
 
-    /// <summary>The last note shown, for logs and tests.</summary>
-    public string LastMessage { get; private set; } = "";
+    /// <summary>The last note shown.</summary>
+    internal string LastMessage { get; private set; } = "";
 
     protected override void Start() => Panel?.SetActive(false);
 

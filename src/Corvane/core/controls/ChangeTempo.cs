@@ -18,8 +18,6 @@ public sealed class ChangeTempo : Component, ITapReceiver, ILongPressReceiver
     /// <summary>True for the + button, false for the − button.</summary>
     public bool IsPlus { get; set; } = true;
 
-    internal float Delay => _delay;
-
     public void OnPlusTouched() => GameManager.Instance?.ChangeTempo(+Step);
 
     public void OnMinusTouched() => GameManager.Instance?.ChangeTempo(-Step);

@@ -18,7 +18,8 @@ public sealed class TaskRunner
     /// <summary>Tasks currently alive, for diagnostics and tests.</summary>
     public int Count => _tasks.Count;
 
-    public int CountFor(Component owner) => _tasks.Count(t => t.Owner == owner);
+    /// <summary>Tasks alive that <paramref name="owner"/> started.</summary>
+    internal int CountFor(Component owner) => _tasks.Count(t => t.Owner == owner);
 
     internal TaskHandle Start(Component owner, IEnumerator routine)
     {
