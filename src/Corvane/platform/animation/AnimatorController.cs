@@ -61,6 +61,3 @@ public sealed class AnimatorController
     public bool HasState(string name) => _states.ContainsKey(name);
     public AnimationClip? Clip(string name) => _states.GetValueOrDefault(name);
 }
-
-/// <summary>A move between states on a trigger, a bool condition, or the end of the source clip.</summary>
-public sealed record AnimatorTransition(string? From, string To, string? Trigger, string? BoolName, bool BoolValue, bool OnEnd);

@@ -1,8 +1,6 @@
 namespace Corvane.Platform;
 
-/// <summary>Easing curves for animation tracks and tweens; t runs from 0 to 1.</summary>
-public enum Ease { Linear, InQuad, OutQuad, InOutQuad, OutCubic, InOutCubic, OutBack, Step }
-
+/// <summary>The value of an <see cref="Ease"/> curve at a point of its way.</summary>
 public static class Easing
 {
     public static float Apply(Ease ease, float t)

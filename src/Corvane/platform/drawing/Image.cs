@@ -1,8 +1,5 @@
 namespace Corvane.Platform;
 
-/// <summary>Shape of an <see cref="Image"/>.</summary>
-public enum ImageShape { Rectangle, Ellipse }
-
 /// <summary>
 /// Draws its widget's rectangle: a colour or vertical gradient, an optional packaged picture, rounded corners,
 /// a border and a soft shadow.

@@ -1,11 +1,5 @@
 namespace Corvane.Platform;
 
-public enum TextAlign { Left, Center, Right }
-public enum TextVerticalAlign { Top, Middle, Bottom }
-
-/// <summary>Which bundled font a text uses.</summary>
-public enum FontKind { Regular, Bold, Icons }
-
 /// <summary>Draws a string inside its widget's rectangle.</summary>
 public sealed class Text : Component, IColored
 {

@@ -21,5 +21,3 @@ public sealed class TaskHandle
     internal double ResumeAt { get; set; }
     internal long WaitSetOnFrame { get; set; }
 }
-
-internal enum TaskWaitKind { Frame, Time, EndOfFrame }

@@ -1,0 +1,4 @@
+namespace Corvane.Platform;
+
+/// <summary>Which bundled font a text uses.</summary>
+public enum FontKind { Regular, Bold, Icons }

@@ -1,0 +1,4 @@
+namespace Corvane.Platform;
+
+/// <summary>Vertical placement of a text in its rectangle.</summary>
+public enum TextVerticalAlign { Top, Middle, Bottom }

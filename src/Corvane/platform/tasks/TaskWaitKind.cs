@@ -1,0 +1,4 @@
+namespace Corvane.Platform;
+
+/// <summary>What a suspended task waits for.</summary>
+internal enum TaskWaitKind { Frame, Time, EndOfFrame }
