@@ -45,6 +45,8 @@ public sealed class TutorialScreen : ScreenDefinition
         sound.AddComponent(new AudioPlayer { SourceName = "Sound", Volume = 1f });
         sound.AddComponent<SoundManager>();
 
+        // The camera follows the window's shape, as on the main screen, so the keys keep their proportions.
+        screen.World.AddChild("Camera").AddComponent<ResolutionIndependentCamera>();
         var keyboard = screen.World.AddChild("Keyboard").Stretch();
         keyboard.AddComponent<KeyboardUI>();
         keyboard.AddComponent<ComputerKeyboardInput>();
