@@ -39,7 +39,8 @@ public sealed class ResolutionIndependentCamera : Component
         _appliedWindow = size;
         if (size.X <= 0 || size.Y <= 0) return;
         var a = size.X / size.Y;
-        OrthographicSize = HalfHeightFor(a);
+        // Wider than 16:9 keeps the reference height: the curve would keep shrinking it and blow the keys up.
+        OrthographicSize = HalfHeightFor(MathF.Min(a, ReferenceAspect));
         Aspect = a;
         SetCameraProjection();
     }

@@ -156,13 +156,16 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         var notes = _keyboard?.allNotes;
         if (notes == null) return;
         var x = _noteSize / 2 + _gapSize - _width / 2;
+        // On a view wider than 16:9 the keys spread out but keep the height they have at 16:9, clear of the
+        // answer row and the play button.
+        var scale = MathF.Min(_noteScale, _height / (2 * ResolutionIndependentCamera.ReferenceOrthographicSize));
         for (var i = 0; i < notes.Count && i < MaxKeys; i++)
         {
             var note = notes[i];
             if (KeyAt(i) is { } key)
             {
                 key.Position = new Vector2(x, _noteSize * note.displace + LowerRowY);
-                key.Scale = new Vector2(_noteScale, _noteScale);
+                key.Scale = new Vector2(scale, scale);
             }
             if (i < notes.Count - 1)
                 x += notes[i + 1].displace == note.displace ? _noteSize + 2 * _gapSize : (_noteSize + 2 * _gapSize) / 2;

@@ -179,5 +179,22 @@ public sealed class LevelMenuTests
         Assert.Equal(LanguageText("game:pack3"), menu._packNameText!.Value);
     }
 
+    [Fact]
+    public void The_burger_tutorial_entry_opens_the_tutorial_which_comes_back_to_the_level_menu()
+    {
+        using var host = MenuHosts.Create();
+        MenuHosts.OpenMain(host);
+        host.Tap("BurgerButton");
+        host.Advance(0.3f);
+        host.Tap("TutorialButton");
+        host.Frame();
+        Assert.Equal("Tutorial", host.Screens.ActiveName);
+        host.Frame();
+        host.Find<Corvane.Tutorial.TutorialManager>()!.SkipTutorial();
+        host.Frame();
+        Assert.Equal("Main", host.Screens.ActiveName);
+        Assert.NotNull(GameMenuController.Instance);
+    }
+
     private static string LanguageText(string key) => Corvane.Language.LanguageManager.GetText(key);
 }

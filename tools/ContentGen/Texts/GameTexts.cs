@@ -41,7 +41,7 @@ internal static class GameTexts
         new("game:right", "Right!", "Juste !", "¡Correcto!"),
         new("game:wrong", "Not quite", "Pas tout à fait", "No exactamente"),
         new("game:time_up", "Time’s up!", "Temps écoulé !", "¡Se acabó el tiempo!"),
-        new("game:see_correction", "Tap the answer to see the correction", "Touchez la réponse pour voir la correction", "Toca la respuesta para ver la corrección"),
+        new("game:see_correction", "Tap the answer (or press Enter) to see the correction", "Touchez la réponse (ou appuyez sur Entrée) pour voir la correction", "Toca la respuesta (o pulsa Intro) para ver la corrección"),
         new("game:correction", "Correction", "Correction", "Corrección"),
         new("game:correction_hint", "Tap the answer to turn the notes over · ▶ to listen · Play for the next one", "Touchez la réponse pour retourner les notes · ▶ pour écouter · Jouer pour la suite", "Toca la respuesta para girar las notas · ▶ para escuchar · Jugar para seguir"),
         new("game:mode", "Mode", "Mode", "Modo"),

@@ -139,6 +139,7 @@ public sealed partial class GameoverController : Component
             SetText(CompletedText, LanguageManager.GetText("game:try_again").ToUpper(inv));
             SetText(NextDisabledText, LanguageManager.GetText("game:gameover_next_disabled").ToUpper(inv));
         }
+        GameoverLayout.PlaceTitle(CompletedText, passed);
         if (NextButton != null)
         {
             NextButton.Color = Color.White.WithAlpha(passed ? 1f : 0.2f);

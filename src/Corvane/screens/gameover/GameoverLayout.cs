@@ -14,6 +14,20 @@ namespace Corvane.Gameover;
 /// </summary>
 public static class GameoverLayout
 {
+    /// <summary>Card height of the completed line under the pack and level lines.</summary>
+    private const float PassedTitleY = -206;
+
+    /// <summary>A failed result has no pack and level lines: its title moves up into their place.</summary>
+    private const float FailedTitleY = -262;
+
+    /// <summary>Puts the title where the result needs it.</summary>
+    public static void PlaceTitle(Text? title, bool passed)
+    {
+        if (title == null) return;
+        var at = title.Widget.Position;
+        title.Widget.Position = new Vector2(at.X, passed ? PassedTitleY : FailedTitleY);
+    }
+
     /// <summary>Builds the result panel under <paramref name="parent"/> and returns its controller.</summary>
     public static GameoverController Build(Widget parent)
     {
@@ -33,7 +47,7 @@ public static class GameoverLayout
         c.LevelText.Align = TextAlign.Right;
         c.LevelNumber = PanelKit.AddLabel(card, "LevelNumber", "", 48, PanelKit.TextPrimary, 200, 56, 118, -274, FontKind.Bold);
         c.LevelNumber.Align = TextAlign.Left;
-        c.CompletedText = PanelKit.AddLabel(card, "CompletedText", "", 58, PanelKit.TextPrimary, 900, 72, 0, -206, FontKind.Bold);
+        c.CompletedText = PanelKit.AddLabel(card, "CompletedText", "", 58, PanelKit.TextPrimary, 900, 72, 0, PassedTitleY, FontKind.Bold);
 
         BuildStars(card, c);
 
@@ -66,7 +80,8 @@ public static class GameoverLayout
 
         BuildButtons(panel, c);
 
-        c.NextDisabledText = PanelKit.AddLabel(panel, "NextDisabledText", "", 26, PanelKit.TextMuted, 900, 36, 0, 336);
+        // Inside the card under the chips, where it has room, rather than between the card and the buttons.
+        c.NextDisabledText = PanelKit.AddLabel(card, "NextDisabledText", "", 26, PanelKit.TextMuted, 900, 36, 0, 344);
         c.NextDisabledText.Widget.SetActive(false);
 
         BuildShareNote(parent);

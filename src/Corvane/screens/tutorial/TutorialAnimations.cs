@@ -10,25 +10,26 @@ namespace Corvane.Tutorial;
 /// </summary>
 internal static class TutorialAnimations
 {
-    private static readonly Lazy<AnimatorController> SharedFooter = new(BuildFooter);
+    private static readonly ThemedControllers Footers = new(BuildFooter);
 
-    public static AnimatorController Footer => SharedFooter.Value;
+    /// <summary>The footer's controller in a pack's colours.</summary>
+    public static AnimatorController Footer(GameTheme theme) => Footers.For(theme);
 
-    private static AnimatorController BuildFooter()
+    private static AnimatorController BuildFooter(GameTheme theme)
     {
         var c = new AnimatorController("TutorialFooter");
         var visible = c.State("Visible", 0.25f);
         visible.Track(AnimatedProperty.Opacity).Key(0, 0.45f, Ease.OutCubic).Key(1, 1f);
-        visible.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft);
+        visible.Track(AnimatedProperty.Color, "Line").Key(0, theme.AccentSoft);
         var hidden = c.State("Hidden", 0.25f);
         hidden.Track(AnimatedProperty.Opacity).Key(0, 1f, Ease.OutCubic).Key(1, 0.45f);
-        hidden.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft);
+        hidden.Track(AnimatedProperty.Color, "Line").Key(0, theme.AccentSoft);
         var blue = c.State("MakeBlue", 0.4f);
         blue.Track(AnimatedProperty.Opacity).Key(0, 0.45f, Ease.OutCubic).Key(1, 1f);
-        blue.Track(AnimatedProperty.Color, "Line").Key(0, Palette.AccentSoft, Ease.OutCubic).Key(1, Palette.Accent);
+        blue.Track(AnimatedProperty.Color, "Line").Key(0, theme.AccentSoft, Ease.OutCubic).Key(1, theme.Accent);
         var green = c.State("VisibleGreen", 0.5f);
         green.Track(AnimatedProperty.Opacity).Key(0, 1f);
-        green.Track(AnimatedProperty.Color, "Line").Key(0, Palette.Accent, Ease.OutCubic).Key(1, Palette.RightBright);
+        green.Track(AnimatedProperty.Color, "Line").Key(0, theme.Accent, Ease.OutCubic).Key(1, theme.RightBright);
         c.OnBool("Visible", "Visible", false, "Hidden");
         c.OnBool("Hidden", "Visible", true, "Visible");
         c.Default("Visible");

@@ -30,11 +30,14 @@ public sealed class TutorialScreen : ScreenDefinition
 
     public override void Build(Screen screen)
     {
-        screen.BackgroundTop = Palette.BackgroundTop;
-        screen.BackgroundBottom = Palette.BackgroundBottom;
+        // The tutorial plays in the first pack, in that pack's colours.
+        var theme = GameTheme.Read(1);
+        screen.BackgroundTop = theme.BackgroundTop;
+        screen.BackgroundBottom = theme.BackgroundBottom;
         var canvas = screen.Canvas;
         var managers = canvas.AddChild("Managers");
         managers.AddComponent<LanguageManager>();
+        managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent(new GameManager { Mode = GameMode.Tutorial });
 
@@ -42,6 +45,8 @@ public sealed class TutorialScreen : ScreenDefinition
         sound.AddComponent(new AudioPlayer { SourceName = "Sound", Volume = 1f });
         sound.AddComponent<SoundManager>();
 
+        // The camera follows the window's shape, as on the main screen, so the keys keep their proportions.
+        screen.World.AddChild("Camera").AddComponent<ResolutionIndependentCamera>();
         var keyboard = screen.World.AddChild("Keyboard").Stretch();
         keyboard.AddComponent<KeyboardUI>();
         keyboard.AddComponent<ComputerKeyboardInput>();
@@ -51,23 +56,23 @@ public sealed class TutorialScreen : ScreenDefinition
         tutorial.Keyboard = keyboard;
         var game = root.AddChild("Game").Stretch();
         tutorial.Game = game;
-        BuildHeader(game, tutorial);
+        BuildHeader(game, tutorial, theme);
         BuildMessages(game, tutorial);
         BuildAnswerRow(game, tutorial);
-        BuildFooter(game, tutorial);
+        BuildFooter(game, tutorial, theme);
         root.AddChild("Shortcuts").AddComponent<TutorialShortcuts>();
-        BuildLoader(canvas);
+        BuildLoader(canvas, theme);
     }
 
-    private static void BuildHeader(Widget game, TutorialManager tutorial)
+    private static void BuildHeader(Widget game, TutorialManager tutorial, GameTheme theme)
     {
         var header = game.AddChild("Header").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, HeaderHeight), new Vector2(0.5f, 0));
         header.AnchorMin = new Vector2(0, 0);
         header.AnchorMax = new Vector2(1, 0);
         tutorial.Header = header;
         var icon = header.AddChild("Icon").Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(92, 92), new Vector2(0.5f, 0.5f));
-        icon.AddComponent(new Image(Palette.Accent, 46) { GradientBottom = Color.Hex("#4058C8"), ShadowSize = 16 });
-        icon.AddChild("Glyph").Stretch().AddComponent(new Text(Icons.Graduation, 44, Palette.Text, FontKind.Icons));
+        icon.AddComponent(new Image(theme.Accent, 46) { GradientBottom = Color.Lerp(theme.Accent, theme.BackgroundBottom, 0.35f), ShadowSize = 16 });
+        icon.AddChild("Glyph").Stretch().AddComponent(new Text(Icons.Graduation, 44, theme.TextOnAccent, FontKind.Icons));
         header.AddChild("Title").Place(new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(700, 80), new Vector2(0, 0.5f))
             .AddComponent(new Text(LanguageManager.GetText("tutorial:title"), 56, Palette.Text, FontKind.Bold) { Align = TextAlign.Left });
 
@@ -104,42 +109,42 @@ public sealed class TutorialScreen : ScreenDefinition
     }
 
     /// <summary>The footer along the bottom, its top edge lit, with the play button standing on it.</summary>
-    private static void BuildFooter(Widget game, TutorialManager tutorial)
+    private static void BuildFooter(Widget game, TutorialManager tutorial, GameTheme theme)
     {
         var background = game.AddChild("FooterBackground");
         background.AnchorMin = new Vector2(0, 1);
         background.AnchorMax = new Vector2(1, 1);
         background.Pivot = new Vector2(0.5f, 1);
         background.Size = new Vector2(0, FooterHeight);
-        background.AddComponent(new Image(Palette.Footer) { GradientBottom = Palette.BackgroundBottom });
+        background.AddComponent(new Image(Color.Lerp(theme.BackgroundTop, Color.White, 0.03f)) { GradientBottom = theme.BackgroundBottom });
         var line = background.AddChild("Line");
         line.AnchorMin = Vector2.Zero;
         line.AnchorMax = new Vector2(1, 0);
         line.Pivot = new Vector2(0.5f, 0);
         line.Size = new Vector2(0, 3);
-        line.AddComponent(new Image(Palette.AccentSoft));
-        background.AddComponent(new Animator(TutorialAnimations.Footer));
+        line.AddComponent(new Image(theme.AccentSoft));
+        background.AddComponent(new Animator(TutorialAnimations.Footer(theme)));
         tutorial.FooterBackground = background;
 
         var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 28), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
         var face = button.AddChild("Face").Stretch();
-        face.AddComponent(new Image(Palette.Accent, 75)
+        face.AddComponent(new Image(theme.Accent, 75)
         {
-            Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = new Color(0.42f, 0.55f, 1f, 0.45f), RaycastTarget = true,
+            Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = theme.Accent.WithAlpha(0.45f), RaycastTarget = true,
         });
-        face.AddChild("PlayGlyph").Stretch(14, 0, 0, 6).AddComponent(new Text(Icons.Play, 72, Color.White, FontKind.Icons));
-        face.AddChild("ReplayGlyph").Stretch(0, 0, 0, 8).AddComponent(new Text(Icons.Replay, 76, Color.White, FontKind.Icons));
+        face.AddChild("PlayGlyph").Stretch(14, 0, 0, 6).AddComponent(new Text(Icons.Play, 72, theme.TextOnAccent, FontKind.Icons));
+        face.AddChild("ReplayGlyph").Stretch(0, 0, 0, 8).AddComponent(new Text(Icons.Replay, 76, theme.TextOnAccent, FontKind.Icons));
         button.AddComponent(new Animator(PlayButtonAnimations.Controller));
         button.AddComponent<TutorialPlayTouch>();
         tutorial.PlayReplayButton = button;
     }
 
     /// <summary>A small turning notch in the corner: the praise stays readable while the next screen comes.</summary>
-    private static void BuildLoader(Widget canvas)
+    private static void BuildLoader(Widget canvas, GameTheme theme)
     {
         var loaderWidget = canvas.AddChild("Loader").Stretch();
         var spinner = loaderWidget.AddChild("LoadingSpinner").Place(new Vector2(1, 1), new Vector2(-70, -FooterHeight - 60), new Vector2(80, 80), new Vector2(0.5f, 0.5f));
-        spinner.AddComponent(new Text(Icons.Notch, 64, Palette.Accent, FontKind.Icons));
+        spinner.AddComponent(new Text(Icons.Notch, 64, theme.Accent, FontKind.Icons));
         spinner.AddComponent<Rotate>();
         loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
     }

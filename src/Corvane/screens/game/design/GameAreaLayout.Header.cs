@@ -97,16 +97,27 @@ internal static partial class GameAreaLayout
         var bestValue = best.AddChild("HighscoreText").Place(new Vector2(1, 0.5f), Vector2.Zero, new Vector2(90, 36));
         view.HighscoreText = bestValue.AddComponent(new Text("0", 30, Palette.Gold, FontKind.Bold) { Align = TextAlign.Right });
 
-        var bonuses = score.AddChild("Bonuses").Place(new Vector2(1, 1), new Vector2(0, 18), new Vector2(420, 150), new Vector2(1, 0));
-        view.QuestionScoreText = BonusLine(bonuses, "QuestionScoreText", 0, 44, Palette.RightBright, FontKind.Bold);
-        view.SpeedBonusText = BonusLine(bonuses, "SpeedBonusText", 50, 28, Palette.TextDim, FontKind.Regular);
-        view.ComboBonusText = BonusLine(bonuses, "ComboBonusText", 82, 28, Palette.TextDim, FontKind.Regular);
-        view.LevelupBonusText = BonusLine(bonuses, "LevelupBonusText", 114, 28, Palette.TextDim, FontKind.Regular);
+        // The points of the last answer sit close under the best score, speed and combo side by side, so that even a
+        // row of twelve slots, which reaches under this column, starts below the last line.
+        var bonuses = score.AddChild("Bonuses").Place(new Vector2(1, 1), new Vector2(0, -4), new Vector2(420, BonusesHeight), new Vector2(1, 0));
+        view.QuestionScoreText = BonusLine(bonuses, "QuestionScoreText", 0, 0, 420, 40, Palette.RightBright, FontKind.Bold);
+        view.SpeedBonusText = BonusLine(bonuses, "SpeedBonusText", -ComboColumn - 20, 46, 240, BonusSize, Palette.TextDim, FontKind.Regular);
+        view.ComboBonusText = BonusLine(bonuses, "ComboBonusText", 0, 46, ComboColumn, BonusSize, Palette.TextDim, FontKind.Regular);
+        view.ComboBonusText.Align = TextAlign.Left;
+        view.LevelupBonusText = BonusLine(bonuses, "LevelupBonusText", 0, 78, 420, BonusSize, Palette.TextDim, FontKind.Regular);
     }
 
-    private static Text BonusLine(Widget parent, string name, float y, float size, Color colour, FontKind font)
+    private const float BonusSize = 26f;
+
+    /// <summary>Width of the combo's column at the right end of the speed line: the two read as a pair.</summary>
+    private const float ComboColumn = 180f;
+
+    /// <summary>Height of the bonus lines under the score: they end above the answer row's top.</summary>
+    public const float BonusesHeight = 78 + BonusSize + 6;
+
+    private static Text BonusLine(Widget parent, string name, float x, float y, float width, float size, Color colour, FontKind font)
     {
-        var line = parent.AddChild(name).Place(new Vector2(1, 0), new Vector2(0, y), new Vector2(420, size + 6), new Vector2(1, 0));
+        var line = parent.AddChild(name).Place(new Vector2(1, 0), new Vector2(x, y), new Vector2(width, size + 6), new Vector2(1, 0));
         return line.AddComponent(new Text("", size, colour, font) { Align = TextAlign.Right });
     }
 

@@ -15,6 +15,9 @@ internal static partial class GameAreaLayout
     public const float MessageY = 200f;
     public const float AnswerRowY = 362f;
 
+    /// <summary>Canvas units kept free on each side of the answer row.</summary>
+    public const float AnswerRowMargin = 30f;
+
     /// <summary>World units the on-screen keyboard is lowered by, so its upper row stays below the answer row.</summary>
     public const float KeyboardDrop = 0.3f;
 
@@ -60,13 +63,16 @@ internal static partial class GameAreaLayout
 
     private static void BuildAnswerRow(Widget game, GameUI view)
     {
-        var panel = game.AddChild("AnswerPanel").Place(new Vector2(0.5f, 0), new Vector2(0, AnswerRowY), new Vector2(1860, 210), new Vector2(0.5f, 0.5f));
+        // As wide as the canvas less a margin, so that a long row shrinks to fit a narrow (4:3) window too.
+        var panel = game.AddChild("AnswerPanel").Place(new Vector2(0.5f, 0), new Vector2(0, AnswerRowY), new Vector2(-2 * AnswerRowMargin, 210), new Vector2(0.5f, 0.5f));
+        panel.AnchorMin = new Vector2(0, 0);
+        panel.AnchorMax = new Vector2(1, 0);
         view.AnswerPanel = panel;
         var backdrop = panel.AddChild("RowBackdrop").Centered(600, 200);
         backdrop.AddComponent(new Image(Palette.Panel, 40) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
-        var row = panel.AddChild("SlotsRow").Centered(1640, 190);
+        var row = panel.AddChild("SlotsRow").Stretch(110, 10, 110, 10);
         row.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
-        var slots = panel.AddChild("SlotsPanel").Centered(1860, 190);
+        var slots = panel.AddChild("SlotsPanel").Stretch(0, 10, 0, 10);
         var layout = slots.AddComponent<RowLayout>();
         layout.Spacing = 18;
         layout.Backdrop = backdrop;

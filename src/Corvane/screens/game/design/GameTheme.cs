@@ -42,7 +42,27 @@ internal sealed record GameTheme(
     {
         var packs = PacksManager.Instance;
         if (packs == null) return Fallback;
-        Color Pick(string name, Color fallback) => packs.TryGetColor(packId, name, out var c) ? c : fallback;
+        return From((string name, out Color c) => packs.TryGetColor(packId, name, out c));
+    }
+
+    /// <summary>
+    /// The theme of a pack read straight from its colour file, for a screen that is being built (its pack manager
+    /// reads the files only once the screen is live).
+    /// </summary>
+    public static GameTheme Read(int packId)
+    {
+        var file = "ExercisePacks/" + packId.ToString(CultureInfo.InvariantCulture) + "-colors";
+        var text = Platform.GameHost.Current?.Resources.LoadText(file);
+        if (text == null) return Fallback;
+        var map = ColorFile.Read(text, out _);
+        return From((string name, out Color c) => { c = default; return map.TryGetValue(name, out var v) && Color.TryParseHex(v, out c); });
+    }
+
+    private delegate bool ColorLookup(string name, out Color color);
+
+    private static GameTheme From(ColorLookup lookup)
+    {
+        Color Pick(string name, Color fallback) => lookup(name, out var c) ? c : fallback;
         var f = Fallback;
         return new GameTheme(
             Pick("Accent", f.Accent), Pick("AccentLight", f.AccentLight), Pick("AccentSoft", f.AccentSoft),

@@ -92,6 +92,8 @@ public static class GameMenuLayout
         var close = MenuStyle.IconButton(panel, "CloseButton", MenuStyle.IconClose, 88, controller.CloseBurger);
         close.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(88, 88));
 
+        BuildTutorialEntry(panel);
+
         var container = panel.AddChild("LevelPackBurgerContainer");
         container.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(BurgerWidth - 80, 200), new Vector2(0.5f, 0f));
         var packText = MenuStyle.Label(container, "PackBurgerText", "", 52, MenuStyle.Accent(1), new Vector2(0, -50), new Vector2(480, 70), FontKind.Bold, TextAlign.Left);
@@ -136,5 +138,18 @@ public static class GameMenuLayout
         controller.LevelBurgerText = levelText;
         controller._packSelectorAnim = selectorAnim;
         return panel;
+    }
+
+    /// <summary>A pill at the panel's top left that opens the tutorial again; the tutorial comes back to this screen.</summary>
+    private static void BuildTutorialEntry(Widget panel)
+    {
+        var entry = panel.AddChild("TutorialButton");
+        entry.Place(Vector2.Zero, new Vector2(40, 60), new Vector2(300, 88));
+        entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
+        var icon = entry.AddChild("Icon");
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
+        icon.AddComponent(new Text(Icons.Graduation, 34, MenuStyle.TextPrimary, FontKind.Icons));
+        MenuStyle.Label(entry, "Label", LanguageManager.GetText("tutorial:title"), 36, MenuStyle.TextPrimary, new Vector2(36, 0), new Vector2(200, 60), FontKind.Bold, TextAlign.Left);
+        entry.AddComponent<Tutorial.TutoDisplayTouch>();
     }
 }
