@@ -20,9 +20,9 @@ internal sealed class GameScreenRun : IDisposable
         note.textToDisplay = "N" + note.positionOnKeyboard;
     });
 
-    public GameScreenRun(int pack = 1, int level = 0)
+    public GameScreenRun(int pack = 1, int level = 0, IHostBackend? backend = null)
     {
-        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All());
+        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), backend: backend);
         StorageManager.SetPackToLoad(pack);
         StorageManager.SetExerciseToPlay(level);
         Host.LoadScreen(MainScreen.ScreenName);

@@ -64,11 +64,24 @@ internal static partial class GameAreaLayout
         return (star, level, pack);
     }
 
+    /// <summary>Where the longest pack name and a three-digit level end, from the header's left edge.</summary>
+    private const float IdentityEnd = 580f;
+
+    /// <summary>How far a seven-digit score reaches in from the header's right edge.</summary>
+    private const float ScoreReach = EdgeMargin + 300f;
+
+    /// <summary>The answer clock's width with room for the note count's text beyond it.</summary>
+    private const float MiddleContentWidth = 500f;
+
     /// <summary>Hearts with their count, the note count and tempo, and the answer clock under them.</summary>
     private static void BuildMiddle(Widget header, GameUI view)
     {
         var middle = header.AddChild("HeaderMiddleComponents").Place(Middle, new Vector2(0, 0), new Vector2(560, 130));
         view.HeaderMiddleComponents = middle;
+        var fit = middle.AddComponent<HeaderMiddleFit>();
+        fit.LeftColumnEnd = IdentityEnd;
+        fit.RightColumnWidth = ScoreReach;
+        fit.ContentWidth = MiddleContentWidth;
         var heart = middle.AddChild("Heart").Place(new Vector2(0.5f, 0), new Vector2(-120, 8), new Vector2(84, 84), new Vector2(0.5f, 0));
         heart.AddChild("Glyph").Stretch().AddComponent(new Text(Glyphs.Heart, 76, Palette.Heart, Glyphs.Font));
         heart.AddComponent<HeartsController>();
@@ -87,7 +100,7 @@ internal static partial class GameAreaLayout
     /// <summary>Score, best score and, under them, the points of the last answer.</summary>
     private static void BuildScore(Widget header, GameUI view)
     {
-        var score = header.AddChild("HeaderScoreComponents").Place(Right, new Vector2(-48, 0), new Vector2(420, 130));
+        var score = header.AddChild("HeaderScoreComponents").Place(Right, new Vector2(-EdgeMargin, 0), new Vector2(420, 130));
         view.HeaderScoreComponents = score;
         var value = score.AddChild("ScoreText").Place(new Vector2(1, 0), new Vector2(0, 14), new Vector2(420, 72), new Vector2(1, 0));
         view.ScoreText = value.AddComponent(new Text("0", 66, Palette.Text, FontKind.Bold) { Align = TextAlign.Right });
@@ -124,23 +137,37 @@ internal static partial class GameAreaLayout
     /// <summary>The practice choosers: tempo and number of notes, each between a minus and a plus button.</summary>
     private static void BuildChoosers(Widget header, GameUI view)
     {
-        var tempo = Chooser(header, "TempoChooser", -300);
+        // Side by side in one group that keeps clear of the level column; narrow enough to fit a 4:3 header unshrunk.
+        var group = header.AddChild("Choosers").Place(Middle, Vector2.Zero, new Vector2(ChoosersWidth, 100));
+        var fit = group.AddComponent<HeaderMiddleFit>();
+        fit.LeftColumnEnd = IdentityEnd;
+        fit.RightColumnWidth = EdgeMargin;
+        fit.ContentWidth = ChoosersWidth;
+        var offset = (ChooserWidth + ChooserSpacing) / 2f;
+        var tempo = Chooser(group, "TempoChooser", -offset);
         view.TempoChooserText = tempo.Value;
         tempo.Minus.AddComponent<ChangeTempo>().IsPlus = false;
         tempo.Plus.AddComponent<ChangeTempo>().IsPlus = true;
-        var slots = Chooser(header, "SlotsCountChooser", 300);
+        var slots = Chooser(group, "SlotsCountChooser", offset);
         view.SlotsCountChooserText = slots.Value;
         slots.Minus.AddComponent<ChangeSlotsCount>().IsPlus = false;
         slots.Plus.AddComponent<ChangeSlotsCount>().IsPlus = true;
     }
 
-    private static (Text Value, Widget Minus, Widget Plus) Chooser(Widget header, string name, float x)
+    private const float ChooserWidth = 360f;
+    private const float ChooserSpacing = 24f;
+    private const float ChoosersWidth = ChooserWidth * 2 + ChooserSpacing;
+
+    /// <summary>Room between the header's content and the window's side.</summary>
+    private const float EdgeMargin = 48f;
+
+    private static (Text Value, Widget Minus, Widget Plus) Chooser(Widget parent, string name, float x)
     {
-        var chooser = header.AddChild(name).Place(Middle, new Vector2(x, 0), new Vector2(440, 100));
+        var chooser = parent.AddChild(name).Place(Middle, new Vector2(x, 0), new Vector2(ChooserWidth, 100));
         chooser.AddComponent(new Image(Palette.Panel, 50) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
         var minus = Ui.GlyphButton(chooser, "Minus", Glyphs.Minus, Left, new Vector2(10, 0), new Vector2(80, 80), 50);
         var plus = Ui.GlyphButton(chooser, "Plus", Glyphs.Plus, Right, new Vector2(-10, 0), new Vector2(80, 80), 50);
-        var value = chooser.AddChild("Value").Centered(250, 80);
+        var value = chooser.AddChild("Value").Centered(ChooserWidth - 2 * 90, 80);
         var text = value.AddComponent(new Text("", 44, Palette.Text, FontKind.Bold));
         return (text, minus, plus);
     }
