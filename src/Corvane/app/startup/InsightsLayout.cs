@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Game;
 using Corvane.Language;
 using Corvane.Platform;
 using Corvane.Platform.Scroll;
@@ -19,29 +20,29 @@ internal static class InsightsLayout
         (Icons.Sliders, "insights:page4_title", "insights:page4_text"),
     };
 
-    public static void Build(Widget root, Introduction intro)
+    public static void Build(Widget root, Introduction intro, GameTheme theme)
     {
         var screen = root.AddChild("InsightsScreen").Stretch();
-        screen.AddComponent(new Image(StartupStyle.BackgroundTop) { GradientBottom = StartupStyle.BackgroundBottom, RaycastTarget = true });
+        screen.AddComponent(StartupStyle.Backdrop(theme));
 
         var pager = screen.AddChild("InsightsScroll").Stretch(0, 0, 0, 200);
         pager.ClipChildren = true;
         pager.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         pager.AddComponent(new ScrollPositionController { UnitsPerItem = 900f });
         var content = pager.AddChild("Content").Stretch();
-        foreach (var (glyph, title, text) in Pages) BuildPage(content, glyph, title, text);
+        foreach (var (glyph, title, text) in Pages) BuildPage(content, glyph, title, text, theme);
         var scroll = pager.AddComponent(new PageScroller { Content = content });
         intro.InsightsScroll = scroll;
 
-        BuildDots(screen, scroll);
+        BuildDots(screen, scroll, theme);
 
         var skip = StartupStyle.Pill(screen, "InsightsSkipIntroHotSpot", LanguageManager.GetText("insights:skip"), null,
-            new Vector2(260, 84), intro.OnTapToContinue);
+            new Vector2(260, 84), intro.OnTapToContinue, theme);
         skip.Place(new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(260, 84), new Vector2(1f, 1f));
         intro.InsightsSkipIntroHotSpot = skip;
 
         var next = StartupStyle.Pill(screen, "InsightsTapToContinueHotSpot", LanguageManager.GetText("insights:continue"), Icons.ArrowRight,
-            new Vector2(480, 100), intro.OnTapToContinue, strong: true, trailing: true);
+            new Vector2(480, 100), intro.OnTapToContinue, theme, strong: true, trailing: true);
         next.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(480, 100), new Vector2(0.5f, 0.5f));
         next.AddComponent(new Platform.Animation.Animator(StartupAnimations.Pulse));
         next.SetActive(false);
@@ -51,18 +52,18 @@ internal static class InsightsLayout
         intro.InsightsScreen = screen;
     }
 
-    private static void BuildPage(Widget content, string glyph, string title, string text)
+    private static void BuildPage(Widget content, string glyph, string title, string text, GameTheme theme)
     {
         var page = content.AddChild("Page").Stretch();
         var card = page.AddChild("Card").Centered(1240, 640, 0, 20);
         card.AddComponent(new Image(StartupStyle.Panel, 56) { BorderWidth = 2, BorderColor = StartupStyle.PanelBorder, ShadowSize = 40 });
-        StartupStyle.Badge(card, "Badge", glyph, 180).Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
+        StartupStyle.Badge(card, "Badge", glyph, 180, theme).Place(new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(180, 180), new Vector2(0.5f, 0.5f));
         StartupStyle.Label(card, "Title", LanguageManager.GetText(title), 66, StartupStyle.Text, new Vector2(0, 320), new Vector2(1100, 90), FontKind.Bold);
         StartupStyle.Label(card, "Text", LineBreaks.Expand(LanguageManager.GetText(text)), 40, StartupStyle.TextDim, new Vector2(0, 470), new Vector2(1100, 180));
     }
 
     /// <summary>One dot per page; the current page's dot is long and bright.</summary>
-    private static void BuildDots(Widget screen, PageScroller scroll)
+    private static void BuildDots(Widget screen, PageScroller scroll, GameTheme theme)
     {
         var dots = screen.AddChild("Dots").Place(new Vector2(0.5f, 1f), new Vector2(0, -240), new Vector2(300, 24), new Vector2(0.5f, 0.5f));
         var images = new Image[Pages.Length];
@@ -71,6 +72,6 @@ internal static class InsightsLayout
             var dot = dots.AddChild("Dot" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).Centered(20, 20, (i - (Pages.Length - 1) / 2f) * 60, 0);
             images[i] = dot.AddComponent(new Image(StartupStyle.PanelBorder, 10));
         }
-        dots.AddComponent(new PageDots { Scroller = scroll, Dots = images });
+        dots.AddComponent(new PageDots { Scroller = scroll, Dots = images, Current = theme.Accent });
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Common;
+using Corvane.Game;
 using Corvane.Language;
 using Corvane.Platform;
 using Corvane.Platform.Animation;
@@ -30,7 +31,8 @@ public sealed class IntroductionScreen : ScreenDefinition
 
     public override void Build(Screen screen)
     {
-        StartupStyle.Background(screen);
+        var theme = StartupStyle.Theme();
+        StartupStyle.Background(screen, theme);
         var canvas = screen.Canvas;
         canvas.AddChild("Managers").AddComponent<LanguageManager>();
         var root = canvas.AddChild("Introduction").Stretch();
@@ -38,33 +40,33 @@ public sealed class IntroductionScreen : ScreenDefinition
         root.AddComponent(new AudioPlayer { SourceName = "TestSound", Volume = 0.9f }).Source.Clip = host.Resources.LoadClip(TestClip, host.Log);
         var intro = root.AddComponent<Introduction>();
 
-        BuildSoundCheck(root, intro);
-        BuildFortune(root);
-        BuildFooter(root, intro);
-        InsightsLayout.Build(root, intro);
-        BuildLoader(canvas);
+        BuildSoundCheck(root, intro, theme);
+        BuildFortune(root, theme);
+        BuildFooter(root, intro, theme);
+        InsightsLayout.Build(root, intro, theme);
+        BuildLoader(canvas, theme);
     }
 
-    private static void BuildSoundCheck(Widget root, Introduction intro)
+    private static void BuildSoundCheck(Widget root, Introduction intro, GameTheme theme)
     {
         var check = root.AddChild("SoundCheck").Centered(1200, 560, 0, -90);
-        var note = StartupStyle.Badge(check, "Note", Icons.Music, 240).Centered(240, 240, 0, -120);
+        var note = StartupStyle.Badge(check, "Note", Icons.Music, 240, theme).Centered(240, 240, 0, -120);
         note.AddComponent(new GameMenu.MenuButton(intro.TestSound) { HoverScale = 1.05f });
         note.Find("Disc")!.GetComponent<Image>()!.RaycastTarget = true;
         intro.NoteAnimator = note.AddComponent(new Animator(StartupAnimations.Note));
         StartupStyle.Label(check, "Headphones", LanguageManager.GetText("intro:headphones"), 44, StartupStyle.Text,
             new Vector2(0, 350), new Vector2(1200, 70), FontKind.Bold);
-        StartupStyle.Pill(check, "TestSoundButton", LanguageManager.GetText("intro:test_sound"), Icons.VolumeUp, new Vector2(860, 84), intro.TestSound)
+        StartupStyle.Pill(check, "TestSoundButton", LanguageManager.GetText("intro:test_sound"), Icons.VolumeUp, new Vector2(860, 84), intro.TestSound, theme)
             .Place(new Vector2(0.5f, 0f), new Vector2(0, 450), new Vector2(860, 84), new Vector2(0.5f, 0.5f));
     }
 
     /// <summary>A small card with one of two encouragements, top left.</summary>
-    private static void BuildFortune(Widget root)
+    private static void BuildFortune(Widget root, GameTheme theme)
     {
         var card = root.AddChild("Fortune").Place(new Vector2(0.5f, 0f), new Vector2(0, 90), new Vector2(1000, 96), new Vector2(0.5f, 0.5f));
         card.AddComponent(new Image(StartupStyle.Panel, 48) { BorderWidth = 2, BorderColor = StartupStyle.PanelBorder });
         var glyph = card.AddChild("FortuneGO").Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
-        glyph.AddComponent(new Text(Icons.Lightbulb, 38, StartupStyle.Warm, FontKind.Icons));
+        glyph.AddComponent(new Text(Icons.Lightbulb, 38, theme.Star, FontKind.Icons));
         var text = card.AddChild("FortuneText").Stretch(110, 0, 110, 0).AddComponent(new Text("", 32, StartupStyle.TextDim));
         card.AddComponent(new FortuneImage
         {
@@ -74,10 +76,10 @@ public sealed class IntroductionScreen : ScreenDefinition
         });
     }
 
-    private static void BuildFooter(Widget root, Introduction intro)
+    private static void BuildFooter(Widget root, Introduction intro, GameTheme theme)
     {
         var cont = StartupStyle.Pill(root, "TapToContinueHotSpot", LanguageManager.GetText("intro:tap_to_continue"), Icons.ArrowRight,
-            new Vector2(560, 100), intro.OnTapToContinue, strong: true, trailing: true);
+            new Vector2(560, 100), intro.OnTapToContinue, theme, strong: true, trailing: true);
         cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(560, 100), new Vector2(0.5f, 0.5f));
         cont.AddComponent(new Animator(StartupAnimations.Pulse));
         cont.SetActive(false);
@@ -92,13 +94,13 @@ public sealed class IntroductionScreen : ScreenDefinition
     }
 
     /// <summary>The loading veil: a turning notch and a tip, shown once the player leads on.</summary>
-    private static void BuildLoader(Widget canvas)
+    private static void BuildLoader(Widget canvas, GameTheme theme)
     {
         var loaderWidget = canvas.AddChild("Loader").Stretch();
         var spinner = loaderWidget.AddChild("LoadingSpinner").Stretch();
         spinner.AddComponent(new Image(StartupStyle.Veil) { RaycastTarget = true });
         var notch = spinner.AddChild("Notch").Centered(120, 120, 0, -40);
-        notch.AddComponent(new Text(Icons.Notch, 96, StartupStyle.Accent, FontKind.Icons));
+        notch.AddComponent(new Text(Icons.Notch, 96, theme.Accent, FontKind.Icons));
         notch.AddComponent<Rotate>();
         var tip = spinner.AddChild("Tip").Centered(1400, 80, 0, 110).AddComponent(new Text("", 36, StartupStyle.TextDim));
         spinner.AddComponent(new RandomText { Keys = (string[])Tips.Clone(), RdmText = tip });

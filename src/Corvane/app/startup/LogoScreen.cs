@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Game;
 using Corvane.GameMenu;
 using Corvane.Language;
 using Corvane.Platform;
@@ -20,7 +21,8 @@ public sealed class LogoScreen : ScreenDefinition
 
     public override void Build(Screen screen)
     {
-        StartupStyle.Background(screen);
+        var theme = StartupStyle.Theme();
+        StartupStyle.Background(screen, theme);
         var canvas = screen.Canvas;
         canvas.AddChild("Managers").AddComponent<LanguageManager>();
         var root = canvas.AddChild("Logo").Stretch();
@@ -30,7 +32,7 @@ public sealed class LogoScreen : ScreenDefinition
         tapArea.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         tapArea.AddComponent(new MenuButton(logo.OnScreenPressed) { HoverScale = 1f });
 
-        logo.LogoAnim = BuildLogo(root);
+        logo.LogoAnim = BuildLogo(root, theme);
         logo.LogoAnim.SetActive(false);
         BuildHeadphones(root, logo);
 
@@ -40,14 +42,14 @@ public sealed class LogoScreen : ScreenDefinition
         tap.Widget.SetActive(false);
         logo.TapToContinueText = tap.Widget;
 
-        logo.TransitionSplash = BuildSplash(root);
+        logo.TransitionSplash = BuildSplash(root, theme);
     }
 
     /// <summary>The logo: the badge, the word mark and the tagline, one line, centred a little above the middle.</summary>
-    private static Widget BuildLogo(Widget root)
+    private static Widget BuildLogo(Widget root, GameTheme theme)
     {
         var logo = root.AddChild("LogoAnim").Centered(1200, 420, 0, -60);
-        StartupStyle.Badge(logo, "Badge", Icons.Music, 220).Centered(220, 220, -330, -30);
+        StartupStyle.Badge(logo, "Badge", Icons.Music, 220, theme).Centered(220, 220, -330, -30);
         var word = logo.AddChild("Word").Centered(620, 200, 130, -40);
         word.AddComponent(new Text("Corvane", 150, StartupStyle.Text, FontKind.Bold) { Align = TextAlign.Left });
         var tagline = logo.AddChild("Tagline").Centered(1200, 70, 0, 170);
@@ -68,12 +70,12 @@ public sealed class LogoScreen : ScreenDefinition
     }
 
     /// <summary>The splash: the gradient itself with the badge alone, small and faint, until the logo arrives.</summary>
-    private static Widget BuildSplash(Widget root)
+    private static Widget BuildSplash(Widget root, GameTheme theme)
     {
         var splash = root.AddChild("TransitionSplash").Stretch();
-        splash.AddComponent(new Image(StartupStyle.BackgroundTop) { GradientBottom = StartupStyle.BackgroundBottom, RaycastTarget = true });
+        splash.AddComponent(StartupStyle.Backdrop(theme));
         // Where the logo's badge will pop up, at the size it starts from.
-        var badge = StartupStyle.Badge(splash, "Badge", Icons.Music, 220).Centered(220, 220, -330, -90);
+        var badge = StartupStyle.Badge(splash, "Badge", Icons.Music, 220, theme).Centered(220, 220, -330, -90);
         badge.Scale = new Vector2(0.55f, 0.55f);
         badge.Opacity = 0.3f;
         return splash;

@@ -11,6 +11,9 @@ internal sealed class PageDots : Component
 
     public Image[] Dots { get; set; } = Array.Empty<Image>();
 
+    /// <summary>The current page's dot colour.</summary>
+    public Color Current { get; set; } = Color.White;
+
     protected override void Update(float deltaTime)
     {
         if (Scroller == null) return;
@@ -21,7 +24,7 @@ internal sealed class PageDots : Component
             var w = Dots[i].Widget;
             var width = w.Size.X + ((current ? 44f : 20f) - w.Size.X) * rate;
             w.Size = new Vector2(width, 20);
-            Dots[i].Color = current ? StartupStyle.Accent : StartupStyle.PanelBorder;
+            Dots[i].Color = current ? Current : StartupStyle.PanelBorder;
         }
     }
 }

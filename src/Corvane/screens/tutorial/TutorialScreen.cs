@@ -71,7 +71,7 @@ public sealed class TutorialScreen : ScreenDefinition
         header.AnchorMax = new Vector2(1, 0);
         tutorial.Header = header;
         var icon = header.AddChild("Icon").Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(92, 92), new Vector2(0.5f, 0.5f));
-        icon.AddComponent(new Image(theme.Accent, 46) { GradientBottom = Color.Lerp(theme.Accent, theme.BackgroundBottom, 0.35f), ShadowSize = 16 });
+        icon.AddComponent(new Image(theme.Accent, 46) { GradientBottom = theme.AccentDeep, ShadowSize = 16 });
         icon.AddChild("Glyph").Stretch().AddComponent(new Text(Icons.Graduation, 44, theme.TextOnAccent, FontKind.Icons));
         header.AddChild("Title").Place(new Vector2(0, 0.5f), new Vector2(160, 0), new Vector2(700, 80), new Vector2(0, 0.5f))
             .AddComponent(new Text(LanguageManager.GetText("tutorial:title"), 56, Palette.Text, FontKind.Bold) { Align = TextAlign.Left });

@@ -18,6 +18,9 @@ internal sealed record GameTheme(
         Color.Hex("#3DD6A3"), Color.Hex("#8CF0CD"), Color.Hex("#3DD6A333"), Color.Hex("#0B1118"), Palette.BackgroundTop,
         Palette.BackgroundBottom, Palette.Right, Palette.Wrong, Palette.Gold, Palette.Heart);
 
+    /// <summary>The accent sunk towards the ground: the lower end of an accent disc's or button's gradient.</summary>
+    public Color AccentDeep => Color.Lerp(Accent, BackgroundBottom, 0.35f);
+
     /// <summary>A brighter form of the right colour, for a selected slot and the footer's flash.</summary>
     public Color RightBright => Color.Lerp(Right, Color.White, 0.25f);
 
