@@ -17,7 +17,7 @@ internal static class StartupStyle
     /// <summary>The first pack's colours, read from its file while a screen is built.</summary>
     public static GameTheme Theme() => GameTheme.Read(Pack);
 
-    public static readonly Color Text = Color.Hex("#EEF1FA");
+    public static readonly Color Text = Palette.Text;
     public static readonly Color TextDim = Color.Hex("#9AA3BF");
     public static readonly Color TextMuted = Color.Hex("#646C88");
     public static readonly Color Panel = Color.Hex("#FFFFFF10");

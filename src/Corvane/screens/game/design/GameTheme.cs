@@ -15,7 +15,7 @@ internal sealed record GameTheme(
 {
     /// <summary>The look before any colour file is read (pack 1's colours).</summary>
     public static readonly GameTheme Fallback = new(
-        Color.Hex("#3DD6A3"), Color.Hex("#8CF0CD"), Color.Hex("#3DD6A333"), Color.Hex("#0B1118"), Palette.BackgroundTop,
+        Palette.Accent, Color.Hex("#8CF0CD"), Color.Hex("#3DD6A333"), Palette.GlyphOnAccent, Palette.BackgroundTop,
         Palette.BackgroundBottom, Palette.Right, Palette.Wrong, Palette.Gold, Palette.Heart);
 
     /// <summary>The accent sunk towards the ground: the lower end of an accent disc's or button's gradient.</summary>

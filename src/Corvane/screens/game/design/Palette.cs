@@ -3,8 +3,9 @@ using Corvane.Platform;
 namespace Corvane.Game;
 
 /// <summary>
-/// The pack-independent colours of the game screen: neutral greys for panels and buttons, green and red for the
-/// verdicts. The accent, the ground and the verdict colours of a pack come from <see cref="GameTheme"/>.
+/// The game's fixed colours, the one source the other screens' styles draw their equal values from: neutral greys
+/// for panels and buttons, green and red for the verdicts, and the first pack's accent for what is drawn before a
+/// colour file is read. The accent, the ground and the verdict colours of a pack come from <see cref="GameTheme"/>.
 /// </summary>
 internal static class Palette
 {

@@ -13,18 +13,18 @@ namespace Corvane.Game;
 public static class PanelKit
 {
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.05f, 0.72f);
-    public static readonly Color CardTop = Color.Hex("#262C3D");
+    public static readonly Color CardTop = Palette.Button;
     public static readonly Color CardBottom = Color.Hex("#191D29");
     public static readonly Color CardBorder = new(1, 1, 1, 0.08f);
     public static readonly Color Chip = Color.Hex("#2F3649");
     public static readonly Color ChipBorder = new(1, 1, 1, 0.06f);
     public static readonly Color TextPrimary = Color.Hex("#F2F4F8");
-    public static readonly Color TextMuted = Color.Hex("#9AA3B5");
+    public static readonly Color TextMuted = Palette.TextDim;
     public static readonly Color Gold = Color.Hex("#FFC94D");
     public static readonly Color StarOff = Color.Hex("#3A4256");
 
     /// <summary>The accent drawn before the pack's colours are known.</summary>
-    public static readonly Color AccentFallback = Color.Hex("#3DD6A3");
+    public static readonly Color AccentFallback = Palette.Accent;
 
     /// <summary>The translated name of a pack ("gameover:pack2" for pack "2") as the overlays show it.</summary>
     public static string PackName(string packId) => LanguageManager.GetText("gameover:" + PackKeyPrefix + packId);
@@ -95,7 +95,7 @@ public static class PanelKit
             ShadowColor = new Color(0, 0, 0, 0.35f),
         });
         if (accent) button.AddComponent(new UIColorizeImage("Accent"));
-        var ink = accent ? Color.Hex("#0B1118") : TextPrimary;
+        var ink = accent ? Palette.GlyphOnAccent : TextPrimary;
         var iconText = AddLabel(button, "Icon", icon, height * 0.36f, ink, width, height * 0.5f, 0, -height * 0.14f, FontKind.Icons);
         iconText.AutoSize = false;
         if (accent) iconText.Widget.AddComponent(new UIColorizeText("TextOnAccent"));

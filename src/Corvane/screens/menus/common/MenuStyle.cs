@@ -15,10 +15,10 @@ public static class MenuStyle
     public static readonly Color PanelBorder = Color.Hex("#FFFFFF26");
     public static readonly Color CardTop = Color.Hex("#26313F");
     public static readonly Color CardBottom = Color.Hex("#161D27");
-    public static readonly Color Star = Color.Hex("#FFD25A");
+    public static readonly Color Star = Game.Palette.Gold;
     public static readonly Color StarEmpty = Color.Hex("#FFFFFF33");
-    public static readonly Color KeyWhite = Color.Hex("#EEF1F4");
-    public static readonly Color KeyBlack = Color.Hex("#2A3340");
+    public static readonly Color KeyWhite = Keyboard.KeyPalette.KeyWhite;
+    public static readonly Color KeyBlack = Keyboard.KeyPalette.KeyBlack;
     public static readonly Color Locked = Color.Hex("#FFFFFF59");
 
     // Glyphs of the bundled icon font used by the menus.
@@ -38,7 +38,7 @@ public static class MenuStyle
     /// <summary>Accent colours of packs 1 to 4, used until the pack colour files are read.</summary>
     public static readonly Color[] Accents =
     {
-        Color.Hex("#3DD6A3"), Color.Hex("#5AA9FF"), Color.Hex("#B57CFF"), Color.Hex("#FF7A59"),
+        Game.Palette.Accent, Color.Hex("#5AA9FF"), Color.Hex("#B57CFF"), Color.Hex("#FF7A59"),
     };
 
     /// <summary>Accent of a pack from its colour file when the screen has the pack colours, else the built-in one.</summary>
