@@ -48,6 +48,15 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     /// The text of a key; the key itself (with a warning) when the table lacks it, "error" for an empty key.
     /// A host whose screens have no language manager yet loads the chosen language on first use.
     /// </summary>
+    /// <summary>Sets a text widget to the translation of a key (nothing when the widget is absent), optionally
+    /// turning the files' "\n" into line breaks.</summary>
+    public static void SetText(Text? text, string key, bool lineBreaks = false)
+    {
+        if (text == null) return;
+        var value = GetText(key);
+        text.Value = lineBreaks ? LineBreaks.Expand(value) : value;
+    }
+
     public static string GetText(string? key)
     {
         var host = GameHost.Current;

@@ -16,20 +16,13 @@ public sealed class TipsText : Component
 
     protected override void Start()
     {
-        Fill(Tips1Title, "tips:tips1_title", false);
-        Fill(Tips1Instruction, "tips:tips1_instruction", true);
-        Fill(Tips2Title, "tips:tips2_title", false);
-        Fill(Tips2Instruction, "tips:tips2_instruction", true);
-        Fill(Tips3Title, "tips:tips3_title", false);
-        Fill(Tips3Instruction, "tips:tips3_instruction", true);
-        Fill(Tips4Title, "tips:tips4_title", false);
-        Fill(Tips4Instruction, "tips:tips4_instruction", true);
-    }
-
-    private static void Fill(Text? text, string key, bool lineBreaks)
-    {
-        if (text == null) return;
-        var value = LanguageManager.GetText(key);
-        text.Value = lineBreaks ? LineBreaks.Expand(value) : value;
+        LanguageManager.SetText(Tips1Title, "tips:tips1_title");
+        LanguageManager.SetText(Tips1Instruction, "tips:tips1_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tips2Title, "tips:tips2_title");
+        LanguageManager.SetText(Tips2Instruction, "tips:tips2_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tips3Title, "tips:tips3_title");
+        LanguageManager.SetText(Tips3Instruction, "tips:tips3_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tips4Title, "tips:tips4_title");
+        LanguageManager.SetText(Tips4Instruction, "tips:tips4_instruction", lineBreaks: true);
     }
 }

@@ -25,25 +25,18 @@ public sealed class TutoText : Component
     protected override void Start()
     {
         T = LanguageManager.Instance;
-        Set(Tuto1Title, "tutorial:tuto1_title", lines: false);
-        Set(Tuto1Instruction, "tutorial:tuto1_instruction", lines: true);
-        Set(Tuto2Title, "tutorial:tuto2_title", lines: false);
-        Set(Tuto2Instruction, "tutorial:tuto2_instruction", lines: true);
-        Set(Tuto2TimerText, "tutorial:tuto2_timer", lines: true);
-        Set(Tuto2InactiveNote, "tutorial:tuto2_inactive_note", lines: true);
-        Set(Tuto2ActiveNote, "tutorial:tuto2_active_note", lines: true);
-        Set(Tuto2KeyboardInstruction, "tutorial:tuto2_keyboard_instruction", lines: true);
-        Set(Tuto3Title, "tutorial:tuto3_title", lines: false);
-        Set(Tuto3Instruction, "tutorial:tuto3_instruction", lines: true);
-        Set(Tuto3AnswersText, "tutorial:tuto3_answers_instruction", lines: true);
-        Set(Tuto3ScoreText, "tutorial:tuto3_score_instruction", lines: false);
-        Set(Tuto3HighscoreLabel, "game_menu:highscore", lines: false);
-    }
-
-    private static void Set(Text? text, string key, bool lines)
-    {
-        if (text == null) return;
-        var value = LanguageManager.GetText(key);
-        text.Value = lines ? LineBreaks.Expand(value) : value;
+        LanguageManager.SetText(Tuto1Title, "tutorial:tuto1_title");
+        LanguageManager.SetText(Tuto1Instruction, "tutorial:tuto1_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tuto2Title, "tutorial:tuto2_title");
+        LanguageManager.SetText(Tuto2Instruction, "tutorial:tuto2_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tuto2TimerText, "tutorial:tuto2_timer", lineBreaks: true);
+        LanguageManager.SetText(Tuto2InactiveNote, "tutorial:tuto2_inactive_note", lineBreaks: true);
+        LanguageManager.SetText(Tuto2ActiveNote, "tutorial:tuto2_active_note", lineBreaks: true);
+        LanguageManager.SetText(Tuto2KeyboardInstruction, "tutorial:tuto2_keyboard_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tuto3Title, "tutorial:tuto3_title");
+        LanguageManager.SetText(Tuto3Instruction, "tutorial:tuto3_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tuto3AnswersText, "tutorial:tuto3_answers_instruction", lineBreaks: true);
+        LanguageManager.SetText(Tuto3ScoreText, "tutorial:tuto3_score_instruction");
+        LanguageManager.SetText(Tuto3HighscoreLabel, "game_menu:highscore");
     }
 }

@@ -14,15 +14,10 @@ public sealed class BurgerText : Component
 
     protected override void Start()
     {
-        Set(SecondaryMenuTitle, "burger:secondary_menu_title");
-        Set(SecondaryMenuDiscoverer, "burger:secondary_menu_discoverer");
-        Set(SecondaryMenuAdept, "burger:secondary_menu_adept");
-        Set(SecondaryMenuExpert, "burger:secondary_menu_expert");
-        Set(SecondaryMenuGenius, "burger:secondary_menu_genius");
-    }
-
-    private static void Set(Text? text, string key)
-    {
-        if (text != null) text.Value = LanguageManager.GetText(key);
+        LanguageManager.SetText(SecondaryMenuTitle, "burger:secondary_menu_title");
+        LanguageManager.SetText(SecondaryMenuDiscoverer, "burger:secondary_menu_discoverer");
+        LanguageManager.SetText(SecondaryMenuAdept, "burger:secondary_menu_adept");
+        LanguageManager.SetText(SecondaryMenuExpert, "burger:secondary_menu_expert");
+        LanguageManager.SetText(SecondaryMenuGenius, "burger:secondary_menu_genius");
     }
 }
