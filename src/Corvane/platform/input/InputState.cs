@@ -33,7 +33,7 @@ public sealed class InputState
         }
     }
 
-    /// <summary>Mouse wheel movement during the frame, in notches (positive = away from the user).</summary>
+    /// <summary>Mouse wheel movement since the last frame, in notches (positive = away from the user).</summary>
     public float WheelDelta { get; set; }
 
     /// <summary>Keys that went down during the frame.</summary>
@@ -66,9 +66,10 @@ public sealed class InputState
     /// <summary>A note from an instrument went up.</summary>
     public void NoteOff(int note) => _events.Add(new InputEvent(InputEventKind.NoteOff, Note: note));
 
-    /// <summary>Clears the per-frame edges and events, keeping held keys and the pointer.</summary>
+    /// <summary>Clears the per-frame edges, events and wheel movement, keeping held keys and the pointer.</summary>
     public void EndFrame()
     {
+        WheelDelta = 0;
         _pressed.Clear();
         _released.Clear();
         _events.Clear();
