@@ -2,7 +2,7 @@
 // it causes at an audio server's null-sink monitor, for the game and for the bare comparison window, in one run,
 // interleaved. Also checks the meter itself against its own responder with known added delays.
 //
-//   TapLatency measure --game DLL --baseline DLL [--runs 5] [--presses 8] [--source SINK.monitor]
+//   TapLatency measure --game DLL --baseline DLL [--runs 5] [--presses 8] [--source SINK.monitor] [--with-fallback-output]
 //   TapLatency check-meter [--sink SINK]
 // Needs DISPLAY and an audio server whose default sink is a null sink (tools/tap-latency.sh sets both up).
 using System.Diagnostics;
@@ -34,11 +34,16 @@ var baselineDll = Opt("--baseline", "");
 var data = Directory.CreateTempSubdirectory("tap-latency-").FullName;
 // Long enough for every press and its wait for quiet; each run is ended as soon as its presses are done.
 var seconds = (presses * 6 + 20).ToString(CultureInfo.InvariantCulture);
-var targets = new[]
+var gameArgs = new[] { gameDll, "--data-dir", data, "--play", "1:1", "--exit-after", seconds };
+var targetList = new List<Target>
 {
-    new Target("bare window", "dotnet", new[] { baselineDll, "tap", seconds }),
-    new Target("game", "dotnet", new[] { gameDll, "--data-dir", data, "--play", "1:1", "--exit-after", seconds }),
+    new("bare window", "dotnet", new[] { baselineDll, "tap", seconds }),
+    new("game", "dotnet", gameArgs),
 };
+// The game again on its fallback sound output, to compare the outputs in the same run.
+if (argv.Contains("--with-fallback-output"))
+    targetList.Add(new Target("game/raylib", "dotnet", gameArgs, new Dictionary<string, string> { ["CORVANE_AUDIO_OUTPUT"] = "raylib" }));
+var targets = targetList.ToArray();
 var results = targets.ToDictionary(t => t.Name, _ => (Arrival: new List<double>(), Clock: new List<double>(), Missed: 0, Logs: new List<string>()));
 
 using var recorder = new PulseRecorder(source);
@@ -46,7 +51,7 @@ using var keyboard = new FakeKeyboard();
 for (var run = 0; run < runs; run++)
 {
     // Alternate which goes first, so a slow spell of the machine does not fall on one side only.
-    foreach (var target in run % 2 == 0 ? targets : targets.Reverse())
+    foreach (var target in run % 2 == 0 ? targets : targets.Reverse().ToArray())
     {
         using var process = target.Start(TimeSpan.FromSeconds(60), out var log);
         if (process == null)
@@ -92,17 +97,19 @@ foreach (var t in targets)
     Console.WriteLine($"    arrival       {Figures.Line(r.Arrival)}");
     Console.WriteLine($"    sample clock  {Figures.Line(r.Clock)}");
 }
-var game = results["game"].Arrival;
-var bare = results["bare window"].Arrival;
-if (game.Count > 0 && bare.Count > 0)
+var bare = results["bare window"];
+foreach (var t in targets.Skip(1))
 {
+    var r = results[t.Name];
+    if (r.Arrival.Count == 0 || bare.Arrival.Count == 0) continue;
     double Med(List<double> v) => Figures.Percentile(v, 50);
     double P95(List<double> v) => Figures.Percentile(v, 95);
-    Console.WriteLine($"  game's extra over the bare window: median {Med(game) - Med(bare):+0.0;-0.0} ms, p95 {P95(game) - P95(bare):+0.0;-0.0} ms; " +
-                      $"ratio of medians {Med(game) / Med(bare):F2}");
-    var clockExtra = Med(results["game"].Clock) - Med(results["bare window"].Clock);
-    Console.WriteLine($"  by the sample clock: median extra {clockExtra:+0.0;-0.0} ms " +
-                      $"({(Math.Abs(clockExtra - (Med(game) - Med(bare))) <= 5 ? "agrees" : "DISAGREES: the figures are in doubt")})");
+    var extra = Med(r.Arrival) - Med(bare.Arrival);
+    Console.WriteLine($"  {t.Name}'s extra over the bare window: median {extra:+0.0;-0.0} ms, p95 {P95(r.Arrival) - P95(bare.Arrival):+0.0;-0.0} ms; " +
+                      $"ratio of medians {Med(r.Arrival) / Med(bare.Arrival):F2}");
+    var clockExtra = Med(r.Clock) - Med(bare.Clock);
+    Console.WriteLine($"    by the sample clock: median extra {clockExtra:+0.0;-0.0} ms " +
+                      $"({(Math.Abs(clockExtra - extra) <= 5 ? "agrees" : "DISAGREES: the figures are in doubt")})");
 }
 return results.Values.Any(r => r.Missed > 0) ? 3 : 0;
 

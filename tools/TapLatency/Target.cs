@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Corvane.Tools.TapLatency;
 
 /// <summary>A program under test: how to start it, and the line it prints once its first frame is drawn.</summary>
-internal sealed record Target(string Name, string Program, IReadOnlyList<string> Arguments)
+internal sealed record Target(string Name, string Program, IReadOnlyList<string> Arguments, IReadOnlyDictionary<string, string>? Environment = null)
 {
     public const string ReadyLine = "First frame drawn";
 
@@ -12,6 +12,7 @@ internal sealed record Target(string Name, string Program, IReadOnlyList<string>
     {
         var psi = new ProcessStartInfo(Program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in Arguments) psi.ArgumentList.Add(a);
+        foreach (var (k, v) in Environment ?? new Dictionary<string, string>()) psi.Environment[k] = v;
         var process = Process.Start(psi)!;
         var output = new System.Text.StringBuilder();
         var ready = new ManualResetEventSlim();
