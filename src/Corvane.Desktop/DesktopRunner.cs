@@ -28,6 +28,7 @@ internal sealed class DesktopRunner
     private readonly AutoPlayer? _autoPlayer;
     private readonly FramePacer _pacer;
     private readonly Action _readInput;
+    private int _soundsStarted;
 
     public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options)
     {
@@ -38,6 +39,8 @@ internal sealed class DesktopRunner
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _pacer = new FramePacer(refresh > 0 ? refresh : 60);
         _readInput = () => _host.PumpInput();
+        // Counted on the audio thread; nothing else is touched there.
+        if (options.Stats) host.Mixer.ClipStarted += _ => Interlocked.Increment(ref _soundsStarted);
         if (options.AutoPlan != null)
             _autoPlayer = new AutoPlayer(host, backend, options.AutoPlan, options.PicturesFolder, path => Capture(path, () => _shotsSaved++));
     }
@@ -62,6 +65,7 @@ internal sealed class DesktopRunner
             var workStart = Stopwatch.GetTimestamp();
             _host.Frame(dt);
             if (!renderer.DrewThisFrame) renderer.DrawEmptyFrame();
+            if (_options.SlowFramesMs > 0) Thread.Sleep(_options.SlowFramesMs);
             // The draw ended with a poll of the system's events: read it now, then keep reading until the next frame.
             _backend.ReadAfterDraw();
             _host.PumpInput();
@@ -91,6 +95,7 @@ internal sealed class DesktopRunner
         {
             Console.WriteLine(_stats.Report($"{_backend.WindowSize.X}x{_backend.WindowSize.Y}, screen {_host.Screens.ActiveName}"));
             Console.WriteLine(_pacer.Report());
+            Console.WriteLine($"  input read: {_backend.InputCounts}; sounds started: {Volatile.Read(ref _soundsStarted)}");
         }
         if (_options.ScreenshotPath != null && !_screenshotSaved)
         {

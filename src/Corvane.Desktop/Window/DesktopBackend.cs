@@ -112,6 +112,9 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     /// </summary>
     public void ReadAfterDraw() => Sample();
 
+    /// <summary>How many presses and releases were read, for <c>--stats</c>.</summary>
+    public string InputCounts => _reader.Counts;
+
     private void ReadEvents()
     {
         Raylib.PollInputEvents();

@@ -21,6 +21,10 @@ internal sealed class InputReader
     private readonly List<InputEvent> _pending = new();
     private bool _buttonDown;
     private float _wheel;
+    private int _keyPresses;
+    private int _keyReleases;
+    private int _buttonPresses;
+    private int _buttonReleases;
 
     public InputReader(IRawInput raw)
     {
@@ -34,6 +38,10 @@ internal sealed class InputReader
     /// <summary>The pointer where it was at the last poll, in window pixels.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>What was read so far, for <c>--stats</c>.</summary>
+    public string Counts =>
+        $"{_keyPresses} key presses, {_keyReleases} key releases, {_buttonPresses} button presses, {_buttonReleases} button releases";
+
     /// <summary>Reads what the last poll brought. Call once after every poll, before the next one.</summary>
     public void Sample()
     {
@@ -41,23 +49,35 @@ internal sealed class InputReader
         for (var rl = _raw.NextPressedKey(); rl != KeyboardKey.Null; rl = _raw.NextPressedKey())
         {
             if (!_keys.TryGetValue(rl, out var key)) continue;
-            if (!_held.Add(rl)) _pending.Add(new InputEvent(InputEventKind.KeyUp, key));
-            _pending.Add(new InputEvent(InputEventKind.KeyDown, key));
+            if (!_held.Add(rl)) Add(new InputEvent(InputEventKind.KeyUp, key));
+            Add(new InputEvent(InputEventKind.KeyDown, key));
         }
         _released.Clear();
         foreach (var rl in _held) if (!_raw.IsKeyDown(rl)) _released.Add(rl);
         foreach (var rl in _released)
         {
             _held.Remove(rl);
-            _pending.Add(new InputEvent(InputEventKind.KeyUp, _keys[rl]));
+            Add(new InputEvent(InputEventKind.KeyUp, _keys[rl]));
         }
         var down = _raw.IsLeftButtonDown;
         if (down != _buttonDown)
         {
             _buttonDown = down;
-            _pending.Add(new InputEvent(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, Position: PointerPosition));
+            Add(new InputEvent(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, Position: PointerPosition));
         }
         _wheel += _raw.WheelMove;
+    }
+
+    private void Add(InputEvent e)
+    {
+        _pending.Add(e);
+        switch (e.Kind)
+        {
+            case InputEventKind.KeyDown: _keyPresses++; break;
+            case InputEventKind.KeyUp: _keyReleases++; break;
+            case InputEventKind.PointerDown: _buttonPresses++; break;
+            case InputEventKind.PointerUp: _buttonReleases++; break;
+        }
     }
 
     /// <summary>
