@@ -23,7 +23,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     private readonly Queue<Key> _scriptedPresses = new();
     private readonly List<Key> _scriptedReleases = new();
     private readonly Queue<(System.Numerics.Vector2 Position, bool Down)> _scriptedPointer = new();
-    private readonly InputReader _reader = new(new RaylibRawInput());
+    private readonly RaylibRawInput _rawInput;
+    private readonly InputReader _reader;
     private readonly List<Key> _pressed = new();
     private bool _resized;
 
@@ -42,6 +43,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
         AudioCapturePath = options.CaptureAudioPath;
+        _rawInput = new RaylibRawInput(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
+        _reader = new InputReader(_rawInput);
         _graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
     }
 
@@ -176,6 +179,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
         _settings.Clamp();
         _settings.Save(_dataFolder, m => Console.Error.WriteLine(m));
         _graphics.Dispose();
+        _rawInput.Dispose();
         Raylib.CloseWindow();
     }
 }

@@ -10,7 +10,8 @@ namespace Corvane.Desktop.Window;
 /// the host takes them. Key presses come from the library's queue of pressed keys, so a key pressed and released
 /// within one poll is still a press followed by its release; a key pressed again before its release was seen is
 /// released first. The library keeps no queue for mouse buttons: a click is seen when its press and release fall in
-/// different polls, which reading input about every millisecond between draws makes the usual case.
+/// different polls. Where the system offers the button's events themselves (the X server's raw events), those are
+/// used once the first one has come, so every click counts; a press counts only over the window.
 /// </summary>
 internal sealed class InputReader
 {
@@ -19,6 +20,8 @@ internal sealed class InputReader
     private readonly HashSet<KeyboardKey> _held = new();
     private readonly List<KeyboardKey> _released = new();
     private readonly List<InputEvent> _pending = new();
+    private readonly List<bool> _buttonEvents = new();
+    private bool _buttonQueueLive;
     private bool _buttonDown;
     private float _wheel;
     private int _keyPresses;
@@ -59,13 +62,20 @@ internal sealed class InputReader
             _held.Remove(rl);
             Add(new InputEvent(InputEventKind.KeyUp, _keys[rl]));
         }
-        var down = _raw.IsLeftButtonDown;
-        if (down != _buttonDown)
-        {
-            _buttonDown = down;
-            Add(new InputEvent(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, Position: PointerPosition));
-        }
+        // The button's events come on another connection and can overtake the pointer's last movement: they are
+        // taken one poll late, when the window library has read that movement too.
+        foreach (var down in _buttonEvents)
+            if (down != _buttonDown && (!down || _raw.IsPointerOverWindow)) SetButton(down);
+        _buttonEvents.Clear();
+        if (_raw.DrainButtonEvents(_buttonEvents) && _buttonEvents.Count > 0) _buttonQueueLive = true;
+        if (!_buttonQueueLive && _raw.IsLeftButtonDown != _buttonDown) SetButton(!_buttonDown);
         _wheel += _raw.WheelMove;
+    }
+
+    private void SetButton(bool down)
+    {
+        _buttonDown = down;
+        Add(new InputEvent(down ? InputEventKind.PointerDown : InputEventKind.PointerUp, Position: PointerPosition));
     }
 
     private void Add(InputEvent e)
