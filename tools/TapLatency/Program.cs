@@ -2,7 +2,7 @@
 // it causes at an audio server's null-sink monitor, for the game and for the bare comparison window, in one run,
 // interleaved. Also checks the meter itself against its own responder with known added delays.
 //
-//   TapLatency measure --game DLL --baseline DLL [--runs 5] [--presses 8] [--source SINK.monitor] [--with-fallback-output]
+//   TapLatency measure --game DLL --baseline DLL [--runs 5] [--presses 8] [--source SINK.monitor] [--with-fallback-output] [--game-arg ARG]...
 //   TapLatency check-meter [--sink SINK]
 // Needs DISPLAY and an audio server whose default sink is a null sink (tools/tap-latency.sh sets both up).
 using System.Diagnostics;
@@ -34,7 +34,9 @@ var baselineDll = Opt("--baseline", "");
 var data = Directory.CreateTempSubdirectory("tap-latency-").FullName;
 // Long enough for every press and its wait for quiet; each run is ended as soon as its presses are done.
 var seconds = (presses * 6 + 20).ToString(CultureInfo.InvariantCulture);
-var gameArgs = new[] { gameDll, "--data-dir", data, "--play", "1:1", "--exit-after", seconds };
+// --game-arg adds one argument to the game's command line (repeatable), e.g. --slow-frames 50 as a known-bad case.
+var extraArgs = argv.Select((a, i) => (a, i)).Where(p => p.a == "--game-arg" && p.i + 1 < argv.Count).Select(p => argv[p.i + 1]);
+var gameArgs = new[] { gameDll, "--data-dir", data, "--play", "1:1", "--exit-after", seconds }.Concat(extraArgs).ToArray();
 var targetList = new List<Target>
 {
     new("bare window", "dotnet", new[] { baselineDll, "tap", seconds }),

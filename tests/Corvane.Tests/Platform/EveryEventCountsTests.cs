@@ -5,7 +5,6 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Platform;
 
 /// <summary>Presses and releases that fall within one frame are all delivered, in order.</summary>
-[Collection("Host")]
 public sealed class EveryEventCountsTests
 {
     private sealed class Recorder(List<string> seen) : Component, ITapReceiver, IPressReceiver
