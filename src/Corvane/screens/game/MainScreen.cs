@@ -60,6 +60,7 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+        managers.AddComponent<History.GameHistoryRecorder>();
     }
 
     /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>
