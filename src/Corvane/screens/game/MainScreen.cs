@@ -61,6 +61,7 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
         managers.AddComponent<History.GameHistoryRecorder>();
+        managers.AddComponent<History.MistakesPractice>();
     }
 
     /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>
