@@ -48,13 +48,18 @@ public static class HistoryDatabase
         try
         {
             connection.Open();
+            // Nothing is changed in a file before it is known to be sound and of a version this game reads.
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                var verdict = check.ExecuteScalar() as string;
+                if (verdict != "ok") throw new InvalidDataException($"integrity check: {verdict}");
+            }
+            var version = HistorySchema.VersionOf(connection);
+            if (version > HistorySchema.CurrentVersion)
+                throw new InvalidDataException($"history version {version} is newer than this game's {HistorySchema.CurrentVersion}");
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
             HistorySchema.Migrate(connection);
-            // A quick look at the pages catches a file damaged past its header.
-            using var check = connection.CreateCommand();
-            check.CommandText = "PRAGMA quick_check;";
-            var verdict = check.ExecuteScalar() as string;
-            if (verdict != "ok") throw new InvalidDataException($"integrity check: {verdict}");
             return connection;
         }
         catch
