@@ -6,13 +6,18 @@ namespace Corvane.History;
 
 /// <summary>
 /// Writes the history on a thread of its own, from a bounded queue: the game thread only enqueues and never waits.
-/// The database is opened on that thread (a damaged file is set aside there). <see cref="Dispose"/> writes what is
-/// queued, then closes. A full queue drops the newest item with a log line rather than stall a frame.
+/// The database is opened on that thread (a damaged file is set aside there). What has queued up meanwhile is written
+/// in one transaction; in play that is one answer, so a kill loses at most the answer being written.
+/// <see cref="Dispose"/> writes what is queued, then closes. A full queue drops the newest item with a log line rather
+/// than stall a frame.
 /// </summary>
 public sealed class HistoryWriter : IDisposable
 {
     /// <summary>Items the queue holds before it refuses more.</summary>
-    public const int Capacity = 4096;
+    public const int Capacity = 16384;
+
+    /// <summary>Items written in one transaction at most.</summary>
+    private const int BatchSize = 512;
 
     private readonly BlockingCollection<Item> _queue = new(Capacity);
     private readonly string _path;
@@ -92,14 +97,37 @@ public sealed class HistoryWriter : IDisposable
         {
             _log.Error($"History database {_path} cannot be created ({e.Message}); practice history is off for this session");
         }
-        foreach (var item in _queue.GetConsumingEnumerable())
+        var batch = new List<Item>(BatchSize);
+        foreach (var first in _queue.GetConsumingEnumerable())
         {
-            if (item.Barrier != null) { item.Barrier.TrySetResult(); continue; }
-            if (connection == null) continue;
-            try { item.Write!(connection); }
-            catch (SqliteException e) { _log.Error($"History write failed: {e.Message}"); }
+            batch.Clear();
+            batch.Add(first);
+            while (batch.Count < BatchSize && _queue.TryTake(out var more)) batch.Add(more);
+            if (connection != null) WriteBatch(connection, batch);
+            foreach (var item in batch) item.Barrier?.TrySetResult();
         }
         connection?.Dispose();
+    }
+
+    private void WriteBatch(SqliteConnection connection, List<Item> batch)
+    {
+        try
+        {
+            HistoryDatabase.Execute(connection, "BEGIN;");
+            // A failed statement is undone alone; the rest of the batch is still written.
+            foreach (var item in batch)
+            {
+                try { item.Write?.Invoke(connection); }
+                catch (SqliteException e) { _log.Error($"History write failed: {e.Message}"); }
+            }
+            HistoryDatabase.Execute(connection, "COMMIT;");
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"History batch of {batch.Count} not written: {e.Message}");
+            try { HistoryDatabase.Execute(connection, "ROLLBACK;"); }
+            catch (SqliteException) { }
+        }
     }
 
     /// <summary>Writes what is queued (waiting up to a few seconds), then closes the database.</summary>
