@@ -34,7 +34,16 @@ public class HistoryBenchmarks
         _rows = SampleHistory.Make(Rows);
         _bigFile = Path.Combine(_folder, "big.db");
         using (var writer = new HistoryWriter(_bigFile, _log))
-            foreach (var row in _rows) writer.Record(row, null);
+        {
+            // In chunks the queue can hold.
+            foreach (var chunk in _rows.Chunk(HistoryWriter.Capacity / 2))
+            {
+                foreach (var row in chunk) writer.Record(row, null);
+                writer.FlushAsync().GetAwaiter().GetResult();
+            }
+        }
+        var stored = HistoryService.Read(_bigFile, _log).Answers.Count;
+        if (stored != Rows) throw new InvalidOperationException($"the sample history holds {stored} answers, not {Rows}");
         _writer = new HistoryWriter(Path.Combine(_folder, HistoryDatabase.FileName), _log);
         _question = new Question { NotesCount = 8, Notes = new[] { 0, 2, 4, 5, 7, 5, 4, 0 } };
         _keyboard = new Keyboard.Keyboard();

@@ -16,51 +16,38 @@ public static class ProgressCalculator
     public static ProgressReport Compute(IReadOnlyList<AnswerRecord> answers, int pack, TimeZoneInfo? zone = null)
     {
         zone ??= TimeZoneInfo.Local;
-        var days = new SortedDictionary<DateOnly, (int Right, int Total)>();
+        var byDay = new SortedDictionary<DateOnly, (int Right, int Total)>();
         var runs = new Dictionary<long, RunAccumulator>();
-        var slotCounts = new Dictionary<(string, string), int>();
-        var degreesSeen = new HashSet<string>();
+        var slots = new SlotCounter();
         var intervals = new Dictionary<int, (int Missed, int Asked)>();
         var count = 0;
+        var days = new DayClock(zone);
         foreach (var a in answers)
         {
             if (pack != 0 && a.Pack != pack) continue;
             count++;
             var right = a.AllRight;
-            var day = DateOnly.FromDateTime(TimeZoneInfo.ConvertTimeFromUtc(DateTime.SpecifyKind(a.Time, DateTimeKind.Utc), zone));
-            days.TryGetValue(day, out var d);
-            days[day] = (d.Right + (right ? 1 : 0), d.Total + 1);
+            var day = days.DayOf(a.Time);
+            byDay.TryGetValue(day, out var d);
+            byDay[day] = (d.Right + (right ? 1 : 0), d.Total + 1);
             if (a.RunId is { } id)
             {
                 if (!runs.TryGetValue(id, out var run)) runs[id] = run = new RunAccumulator(a.Time, a.Pack, a.Mode);
                 run.Add(right, a.Tempo);
             }
-            CountSlots(a, slotCounts, degreesSeen);
+            slots.Add(a);
             CountIntervals(a, intervals);
         }
         if (count == 0) return ProgressReport.Empty;
         return new ProgressReport(
             count,
-            days.Skip(Math.Max(0, days.Count - DaysShown)).Select(p => new DayPoint(p.Key, p.Value.Right, p.Value.Total)).ToList(),
+            byDay.Skip(Math.Max(0, byDay.Count - DaysShown)).Select(p => new DayPoint(p.Key, p.Value.Right, p.Value.Total)).ToList(),
             runs.Values.OrderBy(r => r.Start).TakeLast(RunsShown).Select(r => r.ToPoint()).ToList(),
-            Grid(slotCounts, degreesSeen),
+            slots.Grid(),
             intervals.Where(p => p.Value.Missed > 0)
                 .Select(p => new IntervalMiss(new Interval(p.Key), p.Value.Missed, p.Value.Asked))
                 .OrderByDescending(m => m.Missed).ThenByDescending(m => m.Rate).ThenBy(m => Math.Abs(m.Interval.Semitones))
                 .Take(IntervalsShown).ToList());
-    }
-
-    private static void CountSlots(AnswerRecord a, Dictionary<(string, string), int> counts, HashSet<string> seen)
-    {
-        for (var i = 0; i < a.QuestionDegrees.Length; i++)
-        {
-            var asked = a.QuestionDegrees[i];
-            var answered = AnswerSteps.AnsweredDegree(a, i);
-            seen.Add(asked);
-            if (answered != AnswerRecordBuilder.EmptySlot) seen.Add(answered);
-            counts.TryGetValue((asked, answered), out var n);
-            counts[(asked, answered)] = n + 1;
-        }
     }
 
     private static void CountIntervals(AnswerRecord a, Dictionary<int, (int Missed, int Asked)> intervals)
@@ -74,17 +61,21 @@ public static class ProgressCalculator
         }
     }
 
-    private static ConfusionGrid Grid(Dictionary<(string Asked, string Answered), int> counts, HashSet<string> seen)
+    /// <summary>Local days of UTC times; the zone's offset is looked up again only when an hour has passed.</summary>
+    private sealed class DayClock(TimeZoneInfo zone)
     {
-        var degrees = seen.OrderBy(Degrees.Order).ThenBy(d => d, StringComparer.Ordinal).ToList();
-        var index = degrees.Select((d, i) => (d, i)).ToDictionary(x => x.d, x => x.i);
-        var grid = new int[degrees.Count, degrees.Count + 1];
-        foreach (var ((asked, answered), n) in counts)
+        private DateTime _checked = DateTime.MinValue;
+        private TimeSpan _offset;
+
+        public DateOnly DayOf(DateTime utc)
         {
-            var c = answered == AnswerRecordBuilder.EmptySlot ? degrees.Count : index[answered];
-            grid[index[asked], c] += n;
+            if (utc < _checked || utc - _checked > TimeSpan.FromHours(1))
+            {
+                _checked = utc;
+                _offset = zone.GetUtcOffset(DateTime.SpecifyKind(utc, DateTimeKind.Utc));
+            }
+            return DateOnly.FromDateTime(utc + _offset);
         }
-        return new ConfusionGrid(degrees, grid);
     }
 
     private sealed class RunAccumulator(DateTime start, int pack, string mode)
