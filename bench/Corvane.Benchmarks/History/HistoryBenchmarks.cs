@@ -17,7 +17,7 @@ public class HistoryBenchmarks
     private const int Answers = 10_000;
     private const int Rows = 100_000;
 
-    private readonly DevLog _log = new(null, false);
+    private readonly DevLog _log = new(null, true);
     private string _folder = "";
     private string _bigFile = "";
     private List<AnswerRecord> _rows = null!;

@@ -41,10 +41,11 @@ public sealed class HistoryWriter : IDisposable
     /// <summary>Answers written so far (read by tests and the benchmark).</summary>
     public int Written => Volatile.Read(ref _written);
 
-    /// <summary>Queues an answer of the run <paramref name="run"/> (or of none).</summary>
+    /// <summary>Queues an answer of the run <paramref name="run"/> (or of none); the record's own run id is not used.</summary>
     public void Record(AnswerRecord answer, RunToken? run) => Enqueue(c =>
     {
-        HistoryRows.InsertAnswer(c, run?.RowId is { } id ? answer with { RunId = id } : answer);
+        // The run comes from the token alone: a row id the writer did not hand out could only break the row.
+        HistoryRows.InsertAnswer(c, answer with { RunId = run?.RowId });
         Interlocked.Increment(ref _written);
     });
 
