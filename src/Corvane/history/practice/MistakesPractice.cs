@@ -1,4 +1,3 @@
-using Corvane.Common;
 using Corvane.Game;
 using Corvane.Levels;
 using Corvane.Platform;
@@ -28,7 +27,6 @@ public sealed class MistakesPractice : Singleton<MistakesPractice>
     {
         if (pack is < 1 or > 4 || _loading != null) return;
         _pack = pack;
-        Loader.Instance?.Show();
         _loading = HistoryService.Of(Host).LoadAsync();
     }
 
@@ -54,7 +52,7 @@ public sealed class MistakesPractice : Singleton<MistakesPractice>
     {
         var levels = LevelManager.Instance;
         var game = GameManager.Instance;
-        if (levels == null || game == null) { Loader.Instance?.Hide(); return; }
+        if (levels == null || game == null) return;
         if (levels.CurrentPack.Id != _pack.ToString(System.Globalization.CultureInfo.InvariantCulture)) levels.LoadPack(_pack);
         var level = Frontier(levels);
         game.PlayExercise(level);

@@ -18,7 +18,7 @@ namespace Corvane.Tutorial;
 /// </summary>
 public sealed class TutorialScreen : ScreenDefinition
 {
-    public const string ScreenName = "Tutorial";
+    public const string ScreenName = ScreenNames.Tutorial;
 
     private const float HeaderHeight = 150f;
     private const float MessageY = 180f;
@@ -53,7 +53,7 @@ public sealed class TutorialScreen : ScreenDefinition
 
         var root = canvas.AddChild("TutorialScreen").Stretch();
         var tutorial = root.AddComponent<TutorialManager>();
-        root.AddComponent<History.TutorialHistoryRecorder>();
+        root.AddComponent<TutorialHistoryRecorder>();
         tutorial.Keyboard = keyboard;
         var game = root.AddChild("Game").Stretch();
         tutorial.Game = game;

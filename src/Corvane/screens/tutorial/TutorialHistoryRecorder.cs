@@ -3,9 +3,9 @@ using Corvane.Game.Modulation;
 using Corvane.Keyboard;
 using Corvane.Levels;
 using Corvane.Platform;
-using Corvane.Tutorial;
+using Corvane.History;
 
-namespace Corvane.History;
+namespace Corvane.Tutorial;
 
 /// <summary>Records the tutorial's one judged question, and the tutorial as a run of its own.</summary>
 public sealed class TutorialHistoryRecorder : Component
