@@ -13,7 +13,7 @@ namespace Corvane.GameMenu.Progress;
 internal static class ConfusionGridView
 {
     private const float CaptionHeight = 48;
-    private const float HeaderSize = 46;
+    private const float HeaderSize = 66;
 
     public static void Build(Widget area, ConfusionGrid grid, Color accent)
     {
