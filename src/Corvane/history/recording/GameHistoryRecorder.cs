@@ -20,6 +20,9 @@ public sealed class GameHistoryRecorder : Component
     /// <summary>The clock of the records' times; the wall clock unless a test sets another.</summary>
     internal Func<DateTime> Clock { get; set; } = () => DateTime.UtcNow;
 
+    /// <summary>The history of this screen's host; null once the host has quit.</summary>
+    private HistoryWriter? Writer => (Widget?.Screen?.Host ?? GameHost.CurrentOrNull) is { } host ? HistoryService.Of(host).Writer : null;
+
     protected override void OnEnable() => Subscribe();
 
     protected override void Start() => Subscribe();
@@ -64,7 +67,7 @@ public sealed class GameHistoryRecorder : Component
     private void OnCheckAnswer(Question question, bool right, bool newStar)
     {
         var game = _game;
-        var writer = GameHost.CurrentOrNull is { } host ? HistoryService.Of(host).Writer : null;
+        var writer = Writer;
         if (game == null || writer == null) return;
         var mode = HistoryModes.Of(game.Mode);
         var pack = int.TryParse(game.PackId, out var p) ? p : 0;
@@ -93,7 +96,7 @@ public sealed class GameHistoryRecorder : Component
     private void EndRun(string result)
     {
         if (_run == null) return;
-        if (GameHost.CurrentOrNull is { } host) HistoryService.Of(host).Writer?.EndRun(_run, Clock(), result, _runStars, _runScore);
+        Writer?.EndRun(_run, Clock(), result, _runStars, _runScore);
         _run = null;
         _runStars = _runScore = 0;
     }
