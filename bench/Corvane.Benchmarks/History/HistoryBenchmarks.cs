@@ -11,13 +11,13 @@ namespace Corvane.Benchmarks.History;
 /// (per answer; goal under 0.1 ms). Off it: the writer's throughput, reading a 100,000-answer file, and computing
 /// the progress page's figures from 100,000 answers (goal under 50 ms).
 /// </summary>
-[MemoryDiagnoser]
+[MemoryDiagnoser, MinColumn, MedianColumn, MaxColumn]
 public class HistoryBenchmarks
 {
     private const int Answers = 10_000;
     private const int Rows = 100_000;
 
-    private readonly DevLog _log = new(null, true);
+    private readonly DevLog _log = new(null, false);
     private string _folder = "";
     private string _bigFile = "";
     private List<AnswerRecord> _rows = null!;
