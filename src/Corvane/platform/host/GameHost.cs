@@ -103,7 +103,7 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input and gestures; components' per-frame work; tasks waiting for a frame or for time;
+    /// Runs one frame: input, gestures and the screen's shortcut table; components' per-frame work; tasks waiting for a frame or for time;
     /// animations and their events; drawing; tasks waiting for the end of the frame; deferred destroys and the
     /// screen switch.
     /// </summary>
@@ -119,6 +119,7 @@ public sealed partial class GameHost : IDisposable
         if (screen != null)
         {
             Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize);
+            screen.Find<ShortcutTable>()?.Dispatch(Input);
             Backend.SetHandCursor(Dispatcher.Hovered != null);
             screen.StartAndUpdate(dt);
         }

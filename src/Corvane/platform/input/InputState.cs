@@ -19,6 +19,9 @@ public sealed class InputState
     /// <summary>Keys that went down during the frame.</summary>
     public IReadOnlyCollection<Key> Pressed => _pressed;
 
+    /// <summary>Keys that came up during the frame.</summary>
+    public IReadOnlyCollection<Key> Released => _released;
+
     public bool WasPressed(Key key) => _pressed.Contains(key);
     public bool WasReleased(Key key) => _released.Contains(key);
     public bool IsHeld(Key key) => _held.Contains(key);

@@ -33,6 +33,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildPanels(screen);
         BuildLoader(screen);
         WireGameArea(screen);
+        MainShortcuts.Build(screen);
     }
 
     /// <summary>The game area: header, message line, answer row, countdown, footer, and the view that drives them.</summary>
@@ -40,7 +41,6 @@ public sealed class MainScreen : ScreenDefinition
     {
         if (!WithGameArea) return;
         GameAreaLayout.Build(screen);
-        screen.Canvas.AddChild("GameShortcuts").AddComponent<GameShortcuts>();
     }
 
     /// <summary>Gives the view the areas other builders made: the on-screen keyboard and the level menu.</summary>
@@ -62,7 +62,7 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<GameManager>();
     }
 
-    /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>
+    /// <summary>The level's keys along the bottom of the view (world units), played by pointer (and by the note keys of the shortcut table).</summary>
     private static void BuildKeyboard(Screen screen)
     {
         // The camera follows the window's shape, so the keys keep their proportions at every size.
@@ -71,7 +71,6 @@ public sealed class MainScreen : ScreenDefinition
         // The keys keep their rows' heights; the whole keyboard sits a little lower, clear of the answer row.
         keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);
         keyboard.AddComponent<KeyboardUI>();
-        keyboard.AddComponent<ComputerKeyboardInput>();
     }
 
     /// <summary>The modulation manager, its key picker and the switch that opens it.</summary>

@@ -49,7 +49,6 @@ public sealed class TutorialScreen : ScreenDefinition
         screen.World.AddChild("Camera").AddComponent<ResolutionIndependentCamera>();
         var keyboard = screen.World.AddChild("Keyboard").Stretch();
         keyboard.AddComponent<KeyboardUI>();
-        keyboard.AddComponent<ComputerKeyboardInput>();
 
         var root = canvas.AddChild("TutorialScreen").Stretch();
         var tutorial = root.AddComponent<TutorialManager>();
@@ -60,7 +59,7 @@ public sealed class TutorialScreen : ScreenDefinition
         BuildMessages(game, tutorial);
         BuildAnswerRow(game, tutorial);
         BuildFooter(game, tutorial, theme);
-        root.AddChild("Shortcuts").AddComponent<TutorialShortcuts>();
+        TutorialShortcuts.Build(canvas);
         BuildLoader(canvas, theme);
     }
 

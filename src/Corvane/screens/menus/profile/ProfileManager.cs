@@ -67,6 +67,9 @@ public sealed class ProfileManager : Singleton<ProfileManager>
 
     public void Hide() => ProfileContainer?.SetActive(false);
 
+    /// <summary>The profile panel is open over its screen.</summary>
+    public bool IsOpen => ProfileContainer is { ActiveInHierarchy: true };
+
     public void OnAllSelected() => Select(ProfileStatistics.AllPacks);
     public void OnPack1Selected() => Select(0);
     public void OnPack2Selected() => Select(1);
