@@ -72,33 +72,16 @@ public sealed partial class GameUI
         PlayNotation(g.Notation);
         RebuildKeyboard();
         var answer = g.CurrentAnswer;
-        if (answer == null) return;
-        var sharp = IsSharpForCurrentKey();
+        var keys = g.LevelKeyboard?.allNotes;
+        if (answer == null || keys == null) return;
+        // The slots take the names the rebuilt keys show, so both follow the same sharp, flat and spelling rules.
         var size = g.Notation == Notation.Latin ? 42 : 68;
         for (var i = 0; i < _slots.Count && i < answer.Length; i++)
         {
-            var note = answer[i]?.note;
-            if (note == null) continue;
-            SetSlotTexts(i, NameIn(note, g.Notation, sharp), size);
+            var position = answer[i]?.note.positionOnKeyboard;
+            if (position is not { } p || p < 0 || p >= keys.Count) continue;
+            SetSlotTexts(i, keys[p].textToDisplay, size);
         }
-    }
-
-    // Keys (semitones above C) whose black keys are written as sharps; the keyboard's own table once it is on screen.
-    private static readonly bool[] SharpKeys = { false, false, true, false, true, false, false, true, false, true, false, true };
-
-    /// <summary>The note's name in a notation, sharp or flat.</summary>
-    private static string NameIn(Note note, Notation notation, bool sharp) => notation switch
-    {
-        Notation.Latin => sharp ? note.latinSharp : note.latin,
-        Notation.Letters => sharp ? note.letterSharp : note.letter,
-        _ => note.functional,
-    };
-
-    /// <summary>Whether the current key writes its black keys as sharps.</summary>
-    private static bool IsSharpForCurrentKey()
-    {
-        var modulation = Corvane.Game.Modulation.ModulationManager.Instance?.Modulation ?? 0;
-        return modulation >= 0 && modulation < SharpKeys.Length && SharpKeys[modulation];
     }
 
     /// <summary>The instrument changed: its picture follows when it is one of the three.</summary>
