@@ -52,17 +52,24 @@ public sealed partial class GameUI
     }
 
     /// <summary>The key changed: the keyboard follows and the slots are emptied.</summary>
+    /// <summary>
+    /// The key changed: the keys are rebuilt in it. The notes already entered stay in their slots (they are keyboard
+    /// positions, as the question is) and take the new keys' names; the other slots stay empty.
+    /// </summary>
     public void OnModulationChange()
     {
         RebuildKeyboard();
         _footerBackgroundAnimator?.Play("Visible");
+        var answer = Manager?.CurrentAnswer;
         for (var i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
             if (slot.Find("SlotContent/TextWhite") == null || slot.Find("SlotContent/TextColor") == null) break;
-            PlaySlot(i, SlotState.SlotOutline);
+            if (answer != null && i < answer.Length && answer[i] != null) continue;
+            PlaySlot(i, _slotStates[i]);
             SetSlotTexts(i, "", 0);
         }
+        NameAnswerSlots();
     }
 
     private void OnNotationChange()
@@ -71,10 +78,16 @@ public sealed partial class GameUI
         if (g == null || g.State == GameState.Pause) return;
         PlayNotation(g.Notation);
         RebuildKeyboard();
-        var answer = g.CurrentAnswer;
-        var keys = g.LevelKeyboard?.allNotes;
-        if (answer == null || keys == null) return;
-        // The slots take the names the rebuilt keys show, so both follow the same sharp, flat and spelling rules.
+        NameAnswerSlots();
+    }
+
+    /// <summary>The filled slots take the names the rebuilt keys show, so both follow the same sharp, flat and spelling rules.</summary>
+    private void NameAnswerSlots()
+    {
+        var g = Manager;
+        var answer = g?.CurrentAnswer;
+        var keys = g?.LevelKeyboard?.allNotes;
+        if (g == null || answer == null || keys == null) return;
         var size = g.Notation == Notation.Latin ? 42 : 68;
         for (var i = 0; i < _slots.Count && i < answer.Length; i++)
         {
