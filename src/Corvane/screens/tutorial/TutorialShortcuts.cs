@@ -6,7 +6,7 @@ namespace Corvane.Tutorial;
 
 /// <summary>
 /// The tutorial screen's shortcut table: Space or Enter presses the play button while it shows, as a desktop player
-/// expects, the note keys play the keys, and Escape leaves for the pack selection.
+/// expects, and goes on once the answer is praised; the note keys play the keys, and Escape leaves for the pack selection.
 /// </summary>
 internal static class TutorialShortcuts
 {
@@ -21,6 +21,7 @@ internal static class TutorialShortcuts
 
     private static void PressPlay()
     {
+        TutorialManager.Instance?.ContinueNow();
         if (TutorialManager.Instance?.PlayReplayButton is { ActiveInHierarchy: true } button)
             button.GetComponent<TutorialPlayTouch>()?.OnSimpleTap();
     }
