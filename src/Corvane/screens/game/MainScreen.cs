@@ -85,11 +85,12 @@ public sealed class MainScreen : ScreenDefinition
             modulation.AddComponent(new ShownWith { Target = modulationSwitch, Area = game });
     }
 
-    /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>
+    /// <summary>The level menu: the row of level cards, the burger panel, the profile panel and the tips panel.</summary>
     private static void BuildLevelMenu(Screen screen)
     {
         GameMenu.GameMenuLayout.Build(screen.Canvas);
         ProfileLayout.Build(screen.Canvas);
+        GameMenu.TipsLayout.Build(screen.Canvas);
     }
 
     /// <summary>The notes' sound and the drone, each on its own source; the drone loops one tonic per key.</summary>

@@ -10,8 +10,8 @@ namespace Corvane.Game;
 /// <summary>
 /// Every keyboard shortcut of the main screen, in one table. The screen's rows: Escape goes back, Space plays,
 /// Enter plays the centred level in the menu or taps the answer row in a run, Backspace empties the last slot, P
-/// pauses, the arrows and the wheel move the level row, the note keys play the keys. Three dialogs lie over them,
-/// lowest first: the burger panel, the key picker and the profile panel; Escape closes the topmost open one, and
+/// pauses, the arrows and the wheel move the level row, the note keys play the keys. Four dialogs lie over them,
+/// lowest first: the burger panel, the key picker, the profile panel and the tips panel; Escape closes the topmost open one, and
 /// nothing under an open dialog hears a key.
 /// </summary>
 internal static class MainShortcuts
@@ -36,5 +36,7 @@ internal static class MainShortcuts
             .OnPress(Key.Escape, () => ModulationManager.Instance!.ToggleModulationKeyboard());
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
             .OnPress(Key.Escape, () => ProfileManager.Instance!.Hide());
+        table.Dialog("tips", () => TipsPanel.Instance is { IsOpen: true })
+            .OnPress(Key.Escape, () => TipsPanel.Instance!.Hide());
     }
 }

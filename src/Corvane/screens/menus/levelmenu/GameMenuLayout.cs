@@ -93,6 +93,7 @@ public static class GameMenuLayout
         close.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(88, 88));
 
         BuildTutorialEntry(panel);
+        BuildTipsEntry(panel);
 
         var container = panel.AddChild("LevelPackBurgerContainer");
         container.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(BurgerWidth - 80, 200), new Vector2(0.5f, 0f));
@@ -138,6 +139,20 @@ public static class GameMenuLayout
         controller.LevelBurgerText = levelText;
         controller._packSelectorAnim = selectorAnim;
         return panel;
+    }
+
+    /// <summary>A pill at the panel's bottom left that opens the tips panel over the menu.</summary>
+    private static void BuildTipsEntry(Widget panel)
+    {
+        var entry = panel.AddChild("TipsButton");
+        entry.Place(new Vector2(0, 1), new Vector2(40, -60), new Vector2(300, 88), new Vector2(0, 1));
+        entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
+        var icon = entry.AddChild("Icon");
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
+        icon.AddComponent(new Text(Icons.Lightbulb, 34, MenuStyle.TextPrimary, FontKind.Icons));
+        MenuStyle.Label(entry, "Label", LanguageManager.GetText("tips:title"), 36, MenuStyle.TextPrimary, new Vector2(36, 0), new Vector2(200, 60), FontKind.Bold, TextAlign.Left);
+        entry.AddComponent<Game.TipsTouch>();
+        entry.AddComponent(new MenuButton(() => TipsPanel.Instance?.Show()));
     }
 
     /// <summary>A pill at the panel's top left that opens the tutorial again; the tutorial comes back to this screen.</summary>
