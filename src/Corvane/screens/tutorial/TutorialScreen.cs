@@ -151,7 +151,8 @@ public sealed class TutorialScreen : ScreenDefinition
         Widget Page(string name) => root.AddChild(name).Stretch();
         (Text Title, Text Body) Block(Widget page, string name, float side)
         {
-            var block = page.AddChild(name).Place(new Vector2(0.5f, 1), new Vector2(side * ExplanationOffset, -ExplanationBottom),
+            // Centred on a quarter of the width, so both blocks keep clear of the play button at every window shape.
+            var block = page.AddChild(name).Place(new Vector2(0.5f + side * 0.25f, 1), new Vector2(0, -ExplanationBottom),
                 new Vector2(ExplanationWidth, ExplanationHeight), new Vector2(0.5f, 1));
             var title = block.AddChild("Title").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(ExplanationWidth, 48), new Vector2(0.5f, 0))
                 .AddComponent(new Text("", 34, theme.Accent, FontKind.Bold));
@@ -181,9 +182,8 @@ public sealed class TutorialScreen : ScreenDefinition
         root.AddComponent(pages);
     }
 
-    private const float ExplanationWidth = 760f;
+    private const float ExplanationWidth = 640f;
     private const float ExplanationHeight = 186f;
-    private const float ExplanationOffset = 520f;
     private const float ExplanationBottom = 4f;
 
     /// <summary>A small turning notch in the corner: the praise stays readable while the next screen comes.</summary>
