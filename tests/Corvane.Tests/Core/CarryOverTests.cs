@@ -3,7 +3,6 @@ using Corvane.Game;
 namespace Corvane.Tests.Core;
 
 /// <summary>What a run keeps across answers and runs, and where the result panel's next button may lead.</summary>
-[Collection("Host")]
 public sealed class CarryOverTests
 {
     /// <summary>A right answer two seconds in: at the start tempos of these tests it wins 60 level points.</summary>

@@ -8,7 +8,6 @@ using Corvane.Sound;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>A key change while the player answers moves the question, the answer and the keys into the new key together.</summary>
-[Collection("Host")]
 public sealed class KeyChangeTests
 {
     private const int F = 5;

@@ -6,7 +6,6 @@ using Corvane.Platform;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>The answer slots name their notes exactly as the keys do, whatever the notation and the key.</summary>
-[Collection("Host")]
 public sealed class SlotNamingTests
 {
     private static string KeyName(int position) =>

@@ -5,7 +5,6 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Menus;
 
 /// <summary>The level menu a player first meets: alone on the screen, whichever way Main was entered.</summary>
-[Collection("Host")]
 public sealed class MenuOpeningTests
 {
     public static TheoryData<bool> Entries => new() { true, false };

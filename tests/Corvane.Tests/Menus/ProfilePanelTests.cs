@@ -3,7 +3,6 @@ using Corvane.Platform;
 namespace Corvane.Tests.Menus;
 
 /// <summary>The profile panel names only levels that were played and offers only replays that can be made.</summary>
-[Collection("Host")]
 public sealed class ProfilePanelTests
 {
     private static bool Shown(GameHost host, string path) => host.Widget(path)!.ActiveInHierarchy;

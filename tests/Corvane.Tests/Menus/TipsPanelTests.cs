@@ -6,7 +6,6 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Menus;
 
 /// <summary>The tips reach the player: from the burger panel, over the level menu, closed by its button or Escape.</summary>
-[Collection("Host")]
 public sealed class TipsPanelTests
 {
     [Fact]

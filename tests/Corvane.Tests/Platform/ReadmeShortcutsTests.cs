@@ -5,7 +5,6 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Platform;
 
 /// <summary>The README's shortcut table names exactly the keys the screens' shortcut tables hold.</summary>
-[Collection("Host")]
 public sealed class ReadmeShortcutsTests
 {
     private static readonly Dictionary<string, Key> Signs = new()

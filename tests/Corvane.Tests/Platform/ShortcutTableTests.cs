@@ -3,7 +3,6 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.Platform;
 
-[Collection("Host")]
 public sealed class ShortcutTableTests
 {
     private sealed class Rig : IDisposable

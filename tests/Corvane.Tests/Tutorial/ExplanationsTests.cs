@@ -6,7 +6,6 @@ using Corvane.Tutorial;
 namespace Corvane.Tests.Tutorial;
 
 /// <summary>The tutorial explains, at each moment, what a newcomer needs: the keys, listening, answering, score.</summary>
-[Collection("Host")]
 public sealed class ExplanationsTests
 {
     private static string ShownPage(TutorialRun run) =>

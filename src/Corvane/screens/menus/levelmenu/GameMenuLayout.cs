@@ -151,7 +151,6 @@ public static class GameMenuLayout
         icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
         icon.AddComponent(new Text(Icons.Lightbulb, 34, MenuStyle.TextPrimary, FontKind.Icons));
         MenuStyle.Label(entry, "Label", LanguageManager.GetText("tips:title"), 36, MenuStyle.TextPrimary, new Vector2(36, 0), new Vector2(200, 60), FontKind.Bold, TextAlign.Left);
-        entry.AddComponent<Game.TipsTouch>();
         entry.AddComponent(new MenuButton(() => TipsPanel.Instance?.Show()));
     }
 
