@@ -141,11 +141,11 @@ public static class GameMenuLayout
         return panel;
     }
 
-    /// <summary>A pill at the panel's bottom left that opens the tips panel over the menu.</summary>
+    /// <summary>A pill at the panel's bottom left, under the packs, that opens the tips panel over the menu.</summary>
     private static void BuildTipsEntry(Widget panel)
     {
         var entry = panel.AddChild("TipsButton");
-        entry.Place(new Vector2(0, 1), new Vector2(40, -60), new Vector2(300, 88), new Vector2(0, 1));
+        entry.Place(new Vector2(0, 1), new Vector2(40, -22), new Vector2(300, 88), new Vector2(0, 1));
         entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
         var icon = entry.AddChild("Icon");
         icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
