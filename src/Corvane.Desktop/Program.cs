@@ -33,6 +33,7 @@ if (options.CheckAudioPath != null)
 
 var dataFolder = DataFolder.Resolve(options.DataDir);
 Directory.CreateDirectory(dataFolder);
+if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
 DesktopBackend backend;
 try
 {
