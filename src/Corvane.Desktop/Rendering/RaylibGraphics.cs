@@ -96,7 +96,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         try
         {
             var scale = image.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
-            var unit = Raylib.GetScreenHeight() / GameHost.ReferenceHeight * scale;
+            var unit = GameHost.CanvasUnit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) * scale;
             foreach (var c in _capturing)
             {
                 var r = c.CanvasRect;
@@ -209,7 +209,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value)) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
-        var layout = _layouts.Get(text.Value, text.Font, text.FontSize * unit, text.MinFontSize * unit, rect.Width, rect.Height,
+        var layout = _layouts.Get(text.Value, text.Font, text.DrawnSizePx(unit), text.MinDrawnSizePx(unit), rect.Width, rect.Height,
             text.Wrap, text.AutoSize);
         var font = _fonts[text.Font];
         var y = text.VerticalAlign switch

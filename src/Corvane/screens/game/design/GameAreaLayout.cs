@@ -70,9 +70,11 @@ internal static partial class GameAreaLayout
         view.AnswerPanel = panel;
         var backdrop = panel.AddChild("RowBackdrop").Centered(600, 200);
         backdrop.AddComponent(new Image(Palette.Panel, 40) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
-        var row = panel.AddChild("SlotsRow").Stretch(110, 10, 110, 10);
+        // Centred rather than stretched: the slots manager sizes the row to the slots, in absolute units.
+        var row = panel.AddChild("SlotsRow").Centered(1640, 190);
         row.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         var slots = panel.AddChild("SlotsPanel").Stretch(0, 10, 0, 10);
+        slots.LiesOn = row;
         var layout = slots.AddComponent<RowLayout>();
         layout.Spacing = 18;
         layout.Backdrop = backdrop;

@@ -32,7 +32,10 @@ public static class GameMenuLayout
 
         // The row of cards.
         var row = menu.AddChild("LevelRow");
-        row.Centered(RowWidth, 660, 0, 40);
+        // As wide as the canvas (the cards keep their spacing), so the clipped row never leaves a narrow window.
+        row.Centered(0, 580, 0, 40);
+        row.AnchorMin = new Vector2(0, 0.5f);
+        row.AnchorMax = new Vector2(1, 0.5f);
         row.ClipChildren = true;
         var scroller = row.AddComponent(new ScrollPositionController { UnitsPerItem = RowWidth * CellInterval });
         var scrollAnimation = GameMenuAnimations.CardScroll(RowWidth);

@@ -31,6 +31,7 @@ public sealed class ModulesScreen : ScreenDefinition
         Action[] handlers = { modules.OnDiscoveryTouch, modules.OnIntermediateTouch, modules.OnAdvancedTouch, modules.OnExpertTouch };
         var row = canvas.AddChild("Packs");
         row.Centered(1760, 560, 0, 40);
+        row.AddComponent<FitWidth>();
         for (var p = 0; p < 4; p++) BuildPack(row, p, handlers[p], modules);
 
         var tutorial = ProfileLayout.PillButton(canvas, "TutorialButton", LanguageManager.GetText("modules:tutorial"), modules.OnTutorialTouch);

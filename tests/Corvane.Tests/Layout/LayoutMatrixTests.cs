@@ -1,0 +1,25 @@
+using System.Numerics;
+using Corvane.Platform.Layout;
+
+namespace Corvane.Tests.Layout;
+
+/// <summary>Every screen and phase of a game, at the window shapes players use: nothing overlaps, leaves the window or reads too small.</summary>
+public sealed class LayoutMatrixTests
+{
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1080, 1350)]
+    public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height)
+    {
+        using var tour = new ScreenTour(new Vector2(width, height));
+        tour.Run();
+        var faults = tour.Stops
+            .SelectMany(s => LayoutCheck.Faults(s.Items, tour.Window).Select(f => $"{s.Phase}: {f}"))
+            .ToList();
+        Assert.True(faults.Count == 0, $"{faults.Count} layout faults at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+}
