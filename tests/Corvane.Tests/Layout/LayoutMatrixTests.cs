@@ -22,4 +22,21 @@ public sealed class LayoutMatrixTests
             .ToList();
         Assert.True(faults.Count == 0, $"{faults.Count} layout faults at {width}x{height}:\n" + string.Join("\n", faults));
     }
+
+    [Fact]
+    public void A_footer_chip_moved_onto_its_neighbour_is_caught_on_the_real_screen()
+    {
+        using var tour = new ScreenTour(new Vector2(1280, 720));
+        tour.OpenLevel();
+        Assert.Empty(LayoutCheck.Faults(tour.Measure(), tour.Window));
+
+        var instrument = tour.Host.Widget("InstrumentButton")!;
+        var notation = tour.Host.Widget("NotationButton")!;
+        instrument.Position = notation.Position + new System.Numerics.Vector2(60, 0);
+        tour.Host.Frame();
+
+        var faults = LayoutCheck.Faults(tour.Measure(), tour.Window);
+        Assert.Contains(faults, f => f.Kind == "overlap" && f.Path.Contains("InstrumentButton") && f.Other!.Contains("NotationButton")
+            || f.Kind == "overlap" && f.Path.Contains("NotationButton") && f.Other!.Contains("InstrumentButton"));
+    }
 }

@@ -89,12 +89,21 @@ internal sealed class ScreenTour : IDisposable
         Stop("burger");
     }
 
-    private void Level()
+    /// <summary>Opens the fifth level of the first pack, on its playground.</summary>
+    public void OpenLevel()
     {
         StorageManager.SetPackToLoad(1);
         StorageManager.SetExerciseToPlay(4);
         Host.LoadScreen("Main");
         Host.Advance(1.5f);
+    }
+
+    /// <summary>What the window shows now.</summary>
+    public List<LayoutItem> Measure() => LayoutProbe.Measure(Host.Screens.Active!, Window, _measure);
+
+    private void Level()
+    {
+        OpenLevel();
         Stop("playground");
         ModulationManager.Instance!.ToggleModulationKeyboard();
         Host.Advance(0.6f);
