@@ -45,6 +45,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         UseLargeBatch();
     }
 
+    /// <summary>Measures texts as this renderer lays them out; null before <see cref="Attach"/>.</summary>
+    public Corvane.Platform.Layout.ITextMeasure? TextMeasure => _layouts == null ? null : new GlyphTextMeasure(_layouts);
+
     /// <summary>Quads the draw batch holds before it must be flushed mid-frame (the default holds 8192).</summary>
     private const int BatchQuads = 65536;
     private unsafe RenderBatch* _batch;

@@ -8,7 +8,10 @@ namespace Corvane.Platform.Layout;
 /// </summary>
 public static class LayoutCheck
 {
-    public const float MinTextPx = 12f;
+    public const float MinTextPx = Text.MinReadablePx;
+
+    /// <summary>Share of the window's width (and height) kept free of controls along each edge.</summary>
+    public const float EdgeMargin = 0.02f;
 
     /// <summary>Overlaps thinner than this many pixels are anti-aliasing and rounding, not faults.</summary>
     public const float Tolerance = 1.5f;
@@ -21,6 +24,8 @@ public static class LayoutCheck
             var r = item.Rect;
             if (r.X < -Tolerance || r.Y < -Tolerance || r.Right > window.X + Tolerance || r.Bottom > window.Y + Tolerance)
                 faults.Add(new LayoutFault("outside", item.Path, null, $"at {Show(r)} leaves the {window.X}x{window.Y} window"));
+            else if (item.Kind == LayoutItemKind.Control && !item.Backdrop && NearEdge(r, window))
+                faults.Add(new LayoutFault("edge", item.Path, null, $"at {Show(r)} is within {EdgeMargin:P0} of the {window.X}x{window.Y} window's edge"));
             if (item.Kind == LayoutItemKind.Text && item.FontPx < MinTextPx - 0.05f)
                 faults.Add(new LayoutFault("small", item.Path, null, $"\"{item.Text}\" drawn at {item.FontPx:0.#} px"));
         }
@@ -35,6 +40,12 @@ public static class LayoutCheck
                     faults.Add(new LayoutFault("overlap", a.Path, b.Path, $"by {o.Width:0}x{o.Height:0} px ({Show(a.Rect)} / {Show(b.Rect)})"));
             }
         return faults;
+    }
+
+    private static bool NearEdge(Rect r, Vector2 window)
+    {
+        float mx = window.X * EdgeMargin - Tolerance, my = window.Y * EdgeMargin - Tolerance;
+        return r.X < mx || r.Y < my || r.Right > window.X - mx || r.Bottom > window.Y - my;
     }
 
     /// <summary>True when one of the two is meant to lie on the other.</summary>

@@ -79,6 +79,8 @@ public sealed class MainScreen : ScreenDefinition
     private static void BuildModulation(Screen screen)
     {
         var modulation = screen.Canvas.AddChild("Modulation").Stretch(0, 0, 0, 0);
+        // Inside the same play area as the footer, so the switch keeps its chip's place at every window shape.
+        modulation.AddComponent(new PlayArea { MaxWidth = GameAreaLayout.PlayWidth, SideShare = 0, Edge = 1 });
         var picker = modulation.Add(ModulationPickerTemplate.CreatePicker());
         modulation.AddComponent<ModulationManager>().ModulationKeyboard = picker;
         var modulationSwitch = modulation.Add(ModulationPickerTemplate.CreateSwitch());

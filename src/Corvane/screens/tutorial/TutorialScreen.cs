@@ -70,6 +70,7 @@ public sealed class TutorialScreen : ScreenDefinition
         var header = game.AddChild("Header").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, HeaderHeight), new Vector2(0.5f, 0));
         header.AnchorMin = new Vector2(0, 0);
         header.AnchorMax = new Vector2(1, 0);
+        header.AddComponent(new PlayArea { MaxWidth = GameAreaLayout.PlayWidth, SideShare = 0, Edge = -1 });
         tutorial.Header = header;
         var icon = header.AddChild("Icon").Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(92, 92), new Vector2(0.5f, 0.5f));
         icon.AddComponent(new Image(theme.Accent, 46) { GradientBottom = theme.AccentDeep, ShadowSize = 16 });
@@ -127,9 +128,9 @@ public sealed class TutorialScreen : ScreenDefinition
         background.AddComponent(new Animator(TutorialAnimations.Footer(theme)));
         tutorial.FooterBackground = background;
 
-        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 28), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
+        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 40), new Vector2(140, 140), new Vector2(0.5f, 0.5f));
         var face = button.AddChild("Face").Stretch();
-        face.AddComponent(new Image(theme.Accent, 75)
+        face.AddComponent(new Image(theme.Accent, 70)
         {
             Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = theme.Accent.WithAlpha(0.45f), RaycastTarget = true,
         });

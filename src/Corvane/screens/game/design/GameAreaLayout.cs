@@ -15,6 +15,9 @@ internal static partial class GameAreaLayout
     public const float MessageY = 200f;
     public const float AnswerRowY = 362f;
 
+    /// <summary>The widest the header and the footer's controls get, canvas units: on wider windows they stay centred.</summary>
+    public const float PlayWidth = 2000f;
+
     /// <summary>Canvas units kept free on each side of the answer row.</summary>
     public const float AnswerRowMargin = 30f;
 
