@@ -2,8 +2,10 @@ using Corvane.App;
 using Corvane.Desktop;
 using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
+using Corvane.Desktop.Midi;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Window;
+using Corvane.Midi;
 using Corvane.Platform;
 
 var options = DesktopOptions.Parse(args, out var error);
@@ -48,6 +50,7 @@ using (backend)
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
     using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

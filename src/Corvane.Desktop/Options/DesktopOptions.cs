@@ -19,6 +19,8 @@ public sealed class DesktopOptions
     /// <summary>WAV file the audio device writes what it mixes to.</summary>
     public string? CaptureAudioPath { get; init; }
     public bool Stats { get; init; }
+    /// <summary>One more raw MIDI input to read (<c>--midi</c>): a device file or a named pipe.</summary>
+    public string? MidiPath { get; init; }
     public string? Language { get; init; }
 
     /// <summary>Seed of the game's random generator (the order of the questions); null = from the clock.</summary>
@@ -47,6 +49,7 @@ public sealed class DesktopOptions
           --after SECONDS         when to take the screenshot (default 1)
           --exit-after SECONDS    quit after this long
           --capture-audio FILE    record what is played to a WAV file
+          --midi DEVICE           also read MIDI notes from DEVICE (a raw MIDI device or a named pipe)
           --press S:KEY[,S:KEY]   press keys at given seconds (e.g. 1.5:Space,4:Z)
           --shot S:FILE           one more screenshot at S seconds (repeatable)
           --autoplay PLAN         play by itself, one letter per question: R right, W wrong,
@@ -66,7 +69,7 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null;
+        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null, midi = null;
         int? pack = null, level = null, seed = null;
         double after = 1.0;
         double? exitAfter = null;
@@ -108,6 +111,10 @@ public sealed class DesktopOptions
                 case "--capture-audio":
                     audio = Value();
                     if (string.IsNullOrWhiteSpace(audio)) return Fail(out error, "--capture-audio needs a file name");
+                    break;
+                case "--midi":
+                    midi = Value();
+                    if (string.IsNullOrWhiteSpace(midi)) return Fail(out error, "--midi needs a device or pipe, for example /dev/snd/midiC1D0");
                     break;
                 case "--after":
                     if (!TrySeconds(Value(), out after)) return Fail(out error, "--after needs a number of seconds (0 or more)");
@@ -159,6 +166,7 @@ public sealed class DesktopOptions
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Seed = seed, Fullscreen = fullscreen,
             Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
             Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
+            MidiPath = midi,
         };
     }
 

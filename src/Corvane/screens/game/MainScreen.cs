@@ -72,6 +72,7 @@ public sealed class MainScreen : ScreenDefinition
         keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);
         keyboard.AddComponent<KeyboardUI>();
         keyboard.AddComponent<ComputerKeyboardInput>();
+        keyboard.AddComponent<Midi.MidiKeyboardInput>();
     }
 
     /// <summary>The modulation manager, its key picker and the switch that opens it.</summary>

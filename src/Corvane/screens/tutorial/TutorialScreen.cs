@@ -50,6 +50,7 @@ public sealed class TutorialScreen : ScreenDefinition
         var keyboard = screen.World.AddChild("Keyboard").Stretch();
         keyboard.AddComponent<KeyboardUI>();
         keyboard.AddComponent<ComputerKeyboardInput>();
+        keyboard.AddComponent<Midi.MidiKeyboardInput>();
 
         var root = canvas.AddChild("TutorialScreen").Stretch();
         var tutorial = root.AddComponent<TutorialManager>();
