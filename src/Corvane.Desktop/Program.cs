@@ -33,6 +33,13 @@ if (options.CheckAudioPath != null)
     return heard.Ok ? 0 : 1;
 }
 
+if (options.CheckNotesPath != null)
+{
+    var notes = NoteCheck.CheckFile(options.CheckNotesPath, options.CheckNotes);
+    Console.WriteLine($"{(notes.Ok ? "ok" : "FAILED")}: {notes.Message}");
+    return notes.Ok ? 0 : 1;
+}
+
 var dataFolder = DataFolder.Resolve(options.DataDir);
 Directory.CreateDirectory(dataFolder);
 DesktopBackend backend;

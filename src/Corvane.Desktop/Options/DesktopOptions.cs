@@ -32,6 +32,10 @@ public sealed class DesktopOptions
     public string? CheckScreenshotPath { get; init; }
     /// <summary>Checks that a WAV recording holds sound, then exits (used by the window test).</summary>
     public string? CheckAudioPath { get; init; }
+    /// <summary>With <see cref="CheckNotesPath"/>: the MIDI pitches the recording must hold, in order.</summary>
+    public IReadOnlyList<int> CheckNotes { get; init; } = Array.Empty<int>();
+    /// <summary>Checks that a WAV recording holds given notes, then exits (used by the MIDI window test).</summary>
+    public string? CheckNotesPath { get; init; }
     /// <summary>A plan of answers the game plays by itself (<c>--autoplay</c>), one letter per question.</summary>
     public string? AutoPlan { get; init; }
     /// <summary>Folder for one picture of each phase the autoplay passes through (<c>--pictures</c>).</summary>
@@ -62,6 +66,7 @@ public sealed class DesktopOptions
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
           --check-audio FILE      check that the WAV recording FILE holds sound, then exit
+          --check-notes FILE P,P  check that FILE holds the MIDI pitches P in order, then exit
           --help                  show this help
         """;
 
@@ -69,7 +74,8 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null, midi = null;
+        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null, midi = null, checkNotes = null;
+        var notes = new List<int>();
         int? pack = null, level = null, seed = null;
         double after = 1.0;
         double? exitAfter = null;
@@ -111,6 +117,11 @@ public sealed class DesktopOptions
                 case "--capture-audio":
                     audio = Value();
                     if (string.IsNullOrWhiteSpace(audio)) return Fail(out error, "--capture-audio needs a file name");
+                    break;
+                case "--check-notes":
+                    checkNotes = Value();
+                    if (string.IsNullOrWhiteSpace(checkNotes) || !TryPitches(Value(), notes))
+                        return Fail(out error, "--check-notes needs a file and MIDI pitches, for example capture.wav 43,48");
                     break;
                 case "--midi":
                     midi = Value();
@@ -166,7 +177,7 @@ public sealed class DesktopOptions
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Seed = seed, Fullscreen = fullscreen,
             Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
             Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
-            MidiPath = midi,
+            MidiPath = midi, CheckNotesPath = checkNotes, CheckNotes = notes,
         };
     }
 
@@ -174,6 +185,17 @@ public sealed class DesktopOptions
     {
         error = message;
         return null;
+    }
+
+    private static bool TryPitches(string? text, List<int> pitches)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var p) || p > 127) return false;
+            pitches.Add(p);
+        }
+        return true;
     }
 
     private static bool TrySeconds(string? text, out double seconds) =>
