@@ -9,11 +9,21 @@ namespace Corvane.Midi;
 /// </summary>
 public sealed class MidiInbox
 {
+    /// <summary>Notes kept while no screen takes them (a menu without keys); older ones make room.</summary>
+    public const int Capacity = 256;
+
     private readonly ConcurrentQueue<MidiNote> _notes = new();
     private string[] _devices = Array.Empty<string>();
 
     /// <summary>Any thread: a key went down or up.</summary>
-    public void Post(in MidiNote note) => _notes.Enqueue(note);
+    public void Post(in MidiNote note)
+    {
+        _notes.Enqueue(note);
+        if (_notes.Count > Capacity) _notes.TryDequeue(out _);
+    }
+
+    /// <summary>Main thread: forgets every note not yet taken.</summary>
+    public void Clear() => _notes.Clear();
 
     /// <summary>Main thread: the oldest note not yet taken.</summary>
     public bool TryTake(out MidiNote note) => _notes.TryDequeue(out note);

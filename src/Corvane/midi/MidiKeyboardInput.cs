@@ -17,6 +17,9 @@ public sealed class MidiKeyboardInput : Component
 
     protected override void Awake() => _inbox = Host.Service<MidiInbox>();
 
+    /// <summary>Notes played before these keys were there (on a screen without keys) are not played late.</summary>
+    protected override void Start() => _inbox?.Clear();
+
     protected override void Update(float deltaTime)
     {
         if (_inbox == null || !_inbox.TryTake(out var note)) return;

@@ -125,6 +125,31 @@ public sealed class MidiKeysTests
     }
 
     [Fact]
+    public void Notes_played_where_no_keys_were_are_not_played_late_and_do_not_pile_up()
+    {
+        var inbox = new MidiInbox();
+        for (var i = 0; i < MidiInbox.Capacity * 2; i++) inbox.Post(new MidiNote("Keys", 43, 100, true, i));
+        var kept = new List<long>();
+        while (inbox.TryTake(out var note)) kept.Add(note.ReadAt);
+        Assert.Equal(Enumerable.Range(MidiInbox.Capacity, MidiInbox.Capacity).Select(i => (long)i), kept);
+
+        using var host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: App.GameScreens.All());
+        host.LoadScreen("Modules");
+        host.Frame();
+        Post(host, 43);
+        host.Frame();
+        StorageManager.SetPackToLoad(1);
+        StorageManager.SetExerciseToPlay(0);
+        host.LoadScreen(MainScreen.ScreenName);
+        host.Advance(0.5f);
+        Assert.Equal(GameState.Playground, host.Find<GameManager>()!.State);
+        Assert.DoesNotContain(host.Audio!.StartsOn("Sound"), s => s.OneShot);
+        Post(host, 43);
+        host.Frame();
+        Assert.Single(host.Audio.StartsOn("Sound"), s => s.OneShot);
+    }
+
+    [Fact]
     public void Velocity_sets_the_volume_and_releases_play_nothing()
     {
         using var run = Playground(0, 1, "0,12", 0);
