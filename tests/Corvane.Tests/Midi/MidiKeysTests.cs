@@ -200,7 +200,7 @@ public sealed class MidiKeysTests
         var keys = KeyboardUI.Instance!;
         var level = keys.Level!;
         var seen = 0;
-        host.AdvanceUntil(() => false, 240);
+        host.Advance(4f); // past the tutorial's opening, to its free playing
         Sounded(host, ref seen);
 
         // The walk-through expects the playable keys in order: the first one sounds, a later one stays silent.
