@@ -109,9 +109,9 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input and gestures; components' per-frame work; tasks waiting for a frame or for time;
-    /// animations and their events; drawing; tasks waiting for the end of the frame; deferred destroys and the
-    /// screen switch.
+    /// Runs one frame: input (key and note events handed on, then gestures); components' per-frame work; tasks
+    /// waiting for a frame or for time; animations and their events; drawing; tasks waiting for the end of the
+    /// frame; deferred destroys and the screen switch.
     /// </summary>
     public void Frame(float? deltaTime = null)
     {
@@ -121,6 +121,7 @@ public sealed partial class GameHost : IDisposable
         if (deltaTime == null) Time.SetExact(Time.FrameCount * _fixedStep);
 
         Backend.PollInput(Input);
+        HandOnArrived();
         var screen = Screens.Active;
         if (screen != null)
         {
@@ -134,7 +135,7 @@ public sealed partial class GameHost : IDisposable
         Tasks.ResumeEndOfFrame();
         Screens.Active?.ApplyDestroys();
         Screens.EndOfFrame();
-        Input.EndFrame();
+        EndInputFrame();
         Mixer.Update();
         Audio?.Advance(dt);
     }

@@ -4,7 +4,8 @@ using Corvane.Platform.Input;
 namespace Corvane.Keyboard;
 
 /// <summary>
-/// Plays the on-screen keys from the computer keyboard, on key press, through the same path as a tap. The lower-row
+/// Plays the on-screen keys from the computer keyboard, on key press, through the same path as a tap, once per
+/// press however many fall within one frame. The lower-row
 /// keys, left to right, are Z X C V B N M Comma; the upper-row keys, left to right, are S D G H J (then K), as on a
 /// piano drawn across the letter rows.
 /// </summary>
@@ -12,12 +13,28 @@ public sealed class ComputerKeyboardInput : Component
 {
     private static readonly Key[] LowerRow = { Key.Z, Key.X, Key.C, Key.V, Key.B, Key.N, Key.M, Key.Comma };
     private static readonly Key[] UpperRow = { Key.S, Key.D, Key.G, Key.H, Key.J, Key.K };
+    private GameHost? _host;
 
-    protected override void Update(float deltaTime)
+    // Subscribed while enabled: each key press plays its key the moment it is read, between frames too.
+    protected override void OnEnable()
     {
-        var input = Host.Input;
-        for (var k = 0; k < LowerRow.Length; k++) if (input.WasPressed(LowerRow[k])) Play(0, k);
-        for (var k = 0; k < UpperRow.Length; k++) if (input.WasPressed(UpperRow[k])) Play(1, k);
+        _host = Host;
+        _host.InputEventArrived += OnInput;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_host != null) _host.InputEventArrived -= OnInput;
+        _host = null;
+    }
+
+    private void OnInput(InputEvent e)
+    {
+        if (e.Kind != InputEventKind.KeyDown) return;
+        var lower = Array.IndexOf(LowerRow, e.Key);
+        if (lower >= 0) Play(0, lower);
+        var upper = Array.IndexOf(UpperRow, e.Key);
+        if (upper >= 0) Play(1, upper);
     }
 
     /// <summary>The key of a row at an order from the left, pressed as if tapped; nothing when there is none.</summary>
