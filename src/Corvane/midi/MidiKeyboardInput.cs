@@ -5,22 +5,40 @@ using Corvane.Storage;
 namespace Corvane.Midi;
 
 /// <summary>
-/// Plays the on-screen keys from a MIDI keyboard: each frame takes the notes the readers left in the host's
-/// <see cref="MidiInbox"/> and presses the matching key through the same path as a tap or a computer key, at a
-/// volume set by the velocity, in the frame the note is taken, so it reaches the mixer at once. Notes that match no
-/// playable key do what a press on a key out of play does: nothing. Releases are ignored: keys sound on press.
+/// Plays the on-screen keys from a MIDI keyboard: takes the notes the readers left in the host's
+/// <see cref="MidiInbox"/> whenever input is read (between draws on the desktop, and in every frame) and presses the
+/// matching key through the same path as a tap or a computer key, at a volume set by the velocity, so the note
+/// reaches the mixer the moment it is taken. Notes that match no playable key do what a press on a key out of play
+/// does: nothing. Releases are ignored: keys sound on press.
 /// </summary>
 public sealed class MidiKeyboardInput : Component
 {
     private readonly List<Note> _keys = new(KeyboardUI.MaxKeys);
     private MidiInbox? _inbox;
-
-    protected override void Awake() => _inbox = Host.Service<MidiInbox>();
+    private GameHost? _host;
 
     /// <summary>Notes played before these keys were there (on a screen without keys) are not played late.</summary>
-    protected override void Start() => _inbox?.Clear();
+    protected override void Awake()
+    {
+        _inbox = Host.Service<MidiInbox>();
+        _inbox.Clear();
+    }
 
-    protected override void Update(float deltaTime)
+    protected override void OnEnable()
+    {
+        _host = Host;
+        _host.InputPumped += TakeNotes;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_host != null) _host.InputPumped -= TakeNotes;
+        _host = null;
+    }
+
+    protected override void Update(float deltaTime) => TakeNotes();
+
+    private void TakeNotes()
     {
         if (_inbox == null || !_inbox.TryTake(out var note)) return;
         var enabled = StorageManager.GetMidiEnabled();

@@ -192,6 +192,22 @@ public sealed class MidiKeysTests
     }
 
     [Fact]
+    public void A_note_is_taken_when_input_is_read_between_frames()
+    {
+        using var run = new GameScreenRun();
+        run.StartTurn();
+        var keys = KeyboardUI.Instance!;
+        var first = run.Game.CurrentQuestion!.Notes![0];
+        var frames = run.Host.Time.FrameCount;
+
+        Post(run.Host, MidiKeyMap.PitchOf(keys.NoteAt(first)!.note));
+        run.Host.PumpInput();
+
+        Assert.Equal(frames, run.Host.Time.FrameCount);
+        Assert.Equal(first, run.Game.CurrentAnswer![0]!.note.positionOnKeyboard);
+    }
+
+    [Fact]
     public void Tutorial_keys_take_midi_notes_as_they_take_taps()
     {
         using var host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: App.GameScreens.All());
