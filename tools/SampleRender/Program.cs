@@ -2,30 +2,45 @@ using Corvane.Tools.SampleRender;
 using MeltySynth;
 
 // Renders the instrument samples and drone loops of the game from a General MIDI SoundFont.
-// Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX]
+// Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure]
+// --measure renders nothing: it measures the files already in DIR (pitch by two methods, loudness steps).
 const int SampleRate = 44100;
-const string DefaultSoundFont = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
 
-string soundFontPath = DefaultSoundFont;
+string? soundFontOverride = null;
 string? outDir = null;
 string only = "";
+bool measure = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--soundfont" when i + 1 < args.Length: soundFontPath = args[++i]; break;
+        case "--soundfont" when i + 1 < args.Length: soundFontOverride = args[++i]; break;
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
         case "--only" when i + 1 < args.Length: only = args[++i]; break;
+        case "--measure": measure = true; break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX]");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure]");
             return 2;
     }
 }
 
-if (!File.Exists(soundFontPath))
+if (measure)
 {
-    Console.Error.WriteLine($"SoundFont not found: {soundFontPath}");
-    Console.Error.WriteLine("Install the free General MIDI SoundFont (MIT licence) with: apt-get install fluid-soundfont-gm");
+    string? resources = outDir ?? RepositoryLayout.DefaultResources();
+    if (resources is null)
+    {
+        Console.Error.WriteLine("Could not find Corvane.sln above the current directory; pass --out DIR.");
+        return 1;
+    }
+    return ShippedCheck.Run(resources, only);
+}
+
+var jobs = Catalog.All().Where(j => j.ResourcePath.StartsWith(only, StringComparison.Ordinal)).ToList();
+string PathOf(RenderJob job) => soundFontOverride ?? Path.Combine(SoundFonts.Folder, job.SoundFont);
+foreach (var job in jobs.DistinctBy(PathOf).Where(j => !File.Exists(PathOf(j))))
+{
+    Console.Error.WriteLine($"SoundFont not found: {PathOf(job)}");
+    Console.Error.WriteLine($"Install the free SoundFont (MIT licence) with: apt-get install {SoundFonts.PackageOf(job.SoundFont)}");
     return 1;
 }
 string? oggenc = Tools.Find("oggenc");
@@ -41,16 +56,18 @@ if (outDir is null)
     return 1;
 }
 
-Console.WriteLine($"SoundFont {soundFontPath} -> {outDir}");
-var soundFont = new SoundFont(soundFontPath);
+var soundFonts = jobs.Select(PathOf).Distinct().ToDictionary(p => p, p =>
+{
+    Console.WriteLine($"SoundFont {p} -> {outDir}");
+    return new SoundFont(p);
+});
 string temp = Directory.CreateTempSubdirectory("corvane-render-").FullName;
-var jobs = Catalog.All().Where(j => j.ResourcePath.StartsWith(only, StringComparison.Ordinal)).ToList();
 int failures = 0;
 try
 {
     Parallel.ForEach(jobs, job =>
     {
-        float[] signal = job.Render(soundFont, SampleRate);
+        float[] signal = job.Render(soundFonts[PathOf(job)], SampleRate);
         string wav = Path.Combine(temp, job.ResourcePath.Replace('/', '_') + ".wav");
         string ogg = Path.Combine(outDir, job.ResourcePath + ".ogg");
         Directory.CreateDirectory(Path.GetDirectoryName(ogg)!);
@@ -65,13 +82,18 @@ try
             Console.Error.WriteLine(e.Message);
             return;
         }
+        if (job is NoteJob { InTune: false } or DroneJob { InTune: false })
+        {
+            Interlocked.Increment(ref failures);
+        }
         string detail = job switch
         {
-            DroneJob => $", seam {SeamlessLoop.SeamRatio(signal):0.00}",
-            NoteJob note => $", pitch {note.MeasuredCents:+0.0;-0.0} cents{note.Tuning}",
+            DroneJob drone => $", {drone.Reading.Describe(drone.LowNote)}" +
+                $" (tonic tuned {drone.TunedCents.Tonic:+0.0;-0.0}, octave {drone.TunedCents.Octave:+0.0;-0.0} cents)" + $", {drone.Seam}",
+            NoteJob note => $", {note.Reading.Describe(note.MidiNote)}{note.Tuning}",
             _ => "",
         };
-        Console.WriteLine($"{job.ResourcePath}: {signal.Length / (double)SampleRate:0.00} s, peak {Signal.Peak(signal):0.00}{detail}, {new FileInfo(ogg).Length / 1024} KiB");
+        Console.WriteLine($"{job.ResourcePath} [{Path.GetFileName(PathOf(job))}]: {signal.Length / (double)SampleRate:0.00} s, peak {Signal.Peak(signal):0.00}{detail}, {new FileInfo(ogg).Length / 1024} KiB");
     });
 }
 finally
