@@ -1,15 +1,18 @@
 using Corvane.Tools.SampleRender;
+using Corvane.Tools.SoundMeter;
 using MeltySynth;
 
 // Renders the instrument samples and drone loops of the game from a General MIDI SoundFont.
-// Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure]
+// Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure] [--measure-file FILE.ogg MIDI]
 // --measure renders nothing: it measures the files already in DIR (pitch by two methods, loudness steps).
+// --measure-file reads one Ogg file (a capture of the game's output, say) as a note of the given MIDI number.
 const int SampleRate = 44100;
 
 string? soundFontOverride = null;
 string? outDir = null;
 string only = "";
 bool measure = false;
+(string File, int Midi)? measureFile = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -18,10 +21,21 @@ for (int i = 0; i < args.Length; i++)
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
         case "--only" when i + 1 < args.Length: only = args[++i]; break;
         case "--measure": measure = true; break;
+        case "--measure-file" when i + 2 < args.Length && int.TryParse(args[i + 2], out int midi):
+            measureFile = (args[i + 1], midi);
+            i += 2;
+            break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure]");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure] [--measure-file FILE.ogg MIDI]");
             return 2;
     }
+}
+
+if (measureFile is { } one)
+{
+    var (samples, rate) = OggFile.ReadMono(one.File);
+    Console.WriteLine($"{one.File}: {PitchMeter.ReadNote(samples, rate, one.Midi).Describe(one.Midi)}");
+    return 0;
 }
 
 if (measure)

@@ -15,13 +15,32 @@ public static class PitchMeter
     }
 
     /// <summary>
-    /// A note of an instrument sample: after its attack (from 0.1 s, for 1 s), searched within a fifth of
-    /// <paramref name="midi"/> so that an octave slip cannot pass for a small error and a semitone error shows.
+    /// A note: one second from 0.1 s after its onset (past the attack; a recording may start with silence), searched
+    /// within a fifth of <paramref name="midi"/> so that an octave slip cannot pass for a small error and a
+    /// semitone error shows.
     /// </summary>
     public static PitchReading ReadNote(ReadOnlySpan<float> x, int rate, int midi)
     {
         double expected = EqualTemperament.Hz(midi);
-        return Read(x, rate, rate / 10, rate, expected / 1.5, expected * 1.5);
+        return Read(x, rate, Onset(x) + rate / 10, rate, expected / 1.5, expected * 1.5);
+    }
+
+    /// <summary>The first value above 1 % of the peak.</summary>
+    private static int Onset(ReadOnlySpan<float> x)
+    {
+        float peak = 0;
+        foreach (float v in x)
+        {
+            peak = Math.Max(peak, Math.Abs(v));
+        }
+        for (int i = 0; i < x.Length; i++)
+        {
+            if (Math.Abs(x[i]) > 0.01f * peak)
+            {
+                return i;
+            }
+        }
+        return 0;
     }
 
     /// <summary>

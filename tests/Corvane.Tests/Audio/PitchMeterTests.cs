@@ -32,6 +32,16 @@ public class PitchMeterTests
     }
 
     [Fact]
+    public void A_note_is_read_from_its_onset_as_in_a_recording_that_starts_with_silence()
+    {
+        float[] note = Tones.String(82.4069, 2e-4, Tones.Sawtooth(12, fundamental: 0.1));
+        var recording = new float[Tones.Rate * 2 / 3].Concat(note).ToArray();
+        var reading = PitchMeter.ReadNote(recording, Tones.Rate, 40);
+        Assert.True(reading.Agrees, reading.Describe(40));
+        Assert.InRange(reading.CentsFrom(40), -1, 1);
+    }
+
+    [Fact]
     public void The_stiff_string_fit_finds_the_inharmonicity()
     {
         var reading = PitchMeter.ReadNote(Tones.String(110, 4e-4, Tones.Sawtooth(12)), Tones.Rate, 45);
