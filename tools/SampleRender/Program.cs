@@ -82,6 +82,20 @@ try
     Parallel.ForEach(jobs, job =>
     {
         float[] signal = job.Render(soundFonts[PathOf(job)], SampleRate);
+        string detail = job switch
+        {
+            DroneJob drone => $", {drone.Reading.Describe(drone.LowNote)}" +
+                $" (tonic tuned {drone.TunedCents.Tonic:+0.0;-0.0}, octave {drone.TunedCents.Octave:+0.0;-0.0} cents), {drone.Seam}",
+            NoteJob note => $", {note.Reading.Describe(note.MidiNote)}{note.Tuning}",
+            _ => "",
+        };
+        if (job is NoteJob { InTune: false } or DroneJob { InTune: false })
+        {
+            // The file already shipped stays: a render that is out of tune or unsure replaces nothing.
+            Interlocked.Increment(ref failures);
+            Console.Error.WriteLine($"{job.ResourcePath}: NOT written{detail}");
+            return;
+        }
         string wav = Path.Combine(temp, job.ResourcePath.Replace('/', '_') + ".wav");
         string ogg = Path.Combine(outDir, job.ResourcePath + ".ogg");
         Directory.CreateDirectory(Path.GetDirectoryName(ogg)!);
@@ -96,17 +110,6 @@ try
             Console.Error.WriteLine(e.Message);
             return;
         }
-        if (job is NoteJob { InTune: false } or DroneJob { InTune: false })
-        {
-            Interlocked.Increment(ref failures);
-        }
-        string detail = job switch
-        {
-            DroneJob drone => $", {drone.Reading.Describe(drone.LowNote)}" +
-                $" (tonic tuned {drone.TunedCents.Tonic:+0.0;-0.0}, octave {drone.TunedCents.Octave:+0.0;-0.0} cents)" + $", {drone.Seam}",
-            NoteJob note => $", {note.Reading.Describe(note.MidiNote)}{note.Tuning}",
-            _ => "",
-        };
         Console.WriteLine($"{job.ResourcePath} [{Path.GetFileName(PathOf(job))}]: {signal.Length / (double)SampleRate:0.00} s, peak {Signal.Peak(signal):0.00}{detail}, {new FileInfo(ogg).Length / 1024} KiB");
     });
 }

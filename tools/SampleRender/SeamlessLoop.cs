@@ -93,21 +93,4 @@ internal static class SeamlessLoop
         }
         return [.. loop.AsSpan(best), .. loop.AsSpan(0, best)];
     }
-
-    /// <summary>
-    /// The jump across the wrap divided by the 99th percentile of the jumps between neighbours
-    /// inside the loop. At most about 1 when the seam is inaudible.
-    /// </summary>
-    public static double SeamRatio(ReadOnlySpan<float> loop)
-    {
-        var diffs = new float[loop.Length - 1];
-        for (int i = 1; i < loop.Length; i++)
-        {
-            diffs[i - 1] = Math.Abs(loop[i] - loop[i - 1]);
-        }
-        Array.Sort(diffs);
-        float typical = diffs[(int)(diffs.Length * 0.99)];
-        float wrap = Math.Abs(loop[0] - loop[^1]);
-        return typical <= 0 ? (wrap <= 0 ? 0 : double.PositiveInfinity) : wrap / typical;
-    }
 }
