@@ -33,29 +33,45 @@ internal sealed record DroneJob(string ResourcePath, int Program, int LowNote) :
     public bool InTune => Reading.Agrees && Math.Abs(Reading.CentsFrom(LowNote)) <= NoteJob.ToleranceCents &&
         Math.Abs(Seam.LevelStepDb) <= MaxLevelStepDb && Seam.TickRatio <= MaxTickRatio;
 
+    /// <summary>True when the loop meets the limits with room to spare, as <see cref="NoteJob"/> ships its notes.</summary>
+    private bool Ships => Math.Abs(Reading.DisagreementCents) <= NoteJob.ShipAgreementCents &&
+        Math.Abs(Reading.CentsFrom(LowNote)) <= NoteJob.ShipWithinCents &&
+        Math.Abs(Seam.LevelStepDb) <= 0.75 * MaxLevelStepDb && Seam.TickRatio <= 0.75 * MaxTickRatio;
+
     /// <summary>
     /// The first loop, cut after a lead-in of 3 s (then later, should the ensemble's beating leave the tonic unsure
-    /// there), that is in tune and wraps cleanly; else the first one, to be reported.
+    /// there), that is in tune and wraps cleanly with room to spare; else the first that meets the limits; else the
+    /// first one, to be reported.
     /// </summary>
     public override float[] Render(SoundFont soundFont, int sampleRate)
     {
         TunedCents = (Bend(soundFont, sampleRate, LowNote), Bend(soundFont, sampleRate, LowNote + 12));
-        float[]? first = null;
-        (PitchReading, LoopSeam) firstResult = default;
+        float[]? first = null, firstInTune = null;
+        (PitchReading, LoopSeam) firstResult = default, firstInTuneResult = default;
         foreach (double leadIn in _leadInSeconds)
         {
             float[] loop = RenderLoop(soundFont, sampleRate, leadIn);
             Reading = PitchMeter.ReadLoop(loop, sampleRate, LowNote);
             Seam = LoopSeam.Of(loop, sampleRate);
-            if (InTune)
+            if (Ships)
             {
                 return loop;
+            }
+            if (InTune && firstInTune is null)
+            {
+                firstInTune = loop;
+                firstInTuneResult = (Reading, Seam);
             }
             if (first is null)
             {
                 first = loop;
                 firstResult = (Reading, Seam);
             }
+        }
+        if (firstInTune is not null)
+        {
+            (Reading, Seam) = firstInTuneResult;
+            return firstInTune;
         }
         (Reading, Seam) = firstResult;
         return first!;

@@ -13,6 +13,11 @@ internal sealed record NoteJob(string ResourcePath, int Program, int MidiNote) :
 {
     public const double Seconds = 4.0;
     public const double ToleranceCents = 5;
+
+    // What a render must meet to ship: inside the limits above with room to spare, so a different decoder
+    // (16-bit, another resampler) cannot push a shipped sample over them.
+    internal const double ShipWithinCents = 3;
+    internal const double ShipAgreementCents = 2.5;
     private const double TuneAboveCents = 1.5;
     private const double HoldSeconds = 3.3;
     private const int Velocity = 100;
@@ -44,9 +49,9 @@ internal sealed record NoteJob(string ResourcePath, int Program, int MidiNote) :
             {
                 (first, firstReading) = (note, reading);
             }
-            if (!reading.Agrees)
+            if (!(Math.Abs(reading.DisagreementCents) <= ShipAgreementCents))
             {
-                continue;
+                continue; // this zone's partials name no single pitch: try the neighbour's
             }
             double error = reading.CentsFrom(MidiNote);
             if (Math.Abs(error) > TuneAboveCents)
@@ -55,10 +60,10 @@ internal sealed record NoteJob(string ResourcePath, int Program, int MidiNote) :
                 note = RenderKey(soundFont, sampleRate, key, bend);
                 reading = PitchMeter.ReadNote(note, sampleRate, MidiNote);
             }
-            if (reading.Agrees && Math.Abs(reading.CentsFrom(MidiNote)) <= ToleranceCents)
+            if (Ships(reading))
             {
                 Reading = reading;
-                Tuning = offset == 0 && bend == 0 ? "" : $" (key {key}, tuned {bend:+0.0;-0.0} cents)";
+                Tuning = offset == 0 && bend == 0 ? "" : $" (key {key}, tuned {Signed.Format(bend)} cents)";
                 return note;
             }
         }
@@ -66,6 +71,9 @@ internal sealed record NoteJob(string ResourcePath, int Program, int MidiNote) :
         Tuning = " (NO render of this note is in tune)";
         return first!;
     }
+
+    private bool Ships(PitchReading reading) =>
+        Math.Abs(reading.DisagreementCents) <= ShipAgreementCents && Math.Abs(reading.CentsFrom(MidiNote)) <= ShipWithinCents;
 
     private float[] RenderKey(SoundFont soundFont, int sampleRate, int key, double bendCents)
     {

@@ -85,7 +85,7 @@ try
         string detail = job switch
         {
             DroneJob drone => $", {drone.Reading.Describe(drone.LowNote)}" +
-                $" (tonic tuned {drone.TunedCents.Tonic:+0.0;-0.0}, octave {drone.TunedCents.Octave:+0.0;-0.0} cents), {drone.Seam}",
+                $" (tonic tuned {Signed.Format(drone.TunedCents.Tonic)}, octave {Signed.Format(drone.TunedCents.Octave)} cents), {drone.Seam}",
             NoteJob note => $", {note.Reading.Describe(note.MidiNote)}{note.Tuning}",
             _ => "",
         };

@@ -41,7 +41,7 @@ internal static class ShippedCheck
                 string instrument = job.ResourcePath.Split('/')[1];
                 double db = Loudness.AttackDb(x, rate);
                 double step = instrument == previousInstrument && previousDb is { } p ? db - p : 0;
-                line += $", level {db:0.0} dB (step {step:+0.0;-0.0}), {SoundStats.Of(x, rate)}";
+                line += $", level {db:0.0} dB (step {Signed.Format(step)}), {SoundStats.Of(x, rate)}";
                 bad |= Math.Abs(step) > 1.5;
                 previousDb = db;
                 previousInstrument = instrument;

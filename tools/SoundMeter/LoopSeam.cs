@@ -62,5 +62,5 @@ public readonly record struct LoopSeam(double LevelStepDb, double TickRatio)
         return Math.Sqrt(sum / Math.Max(1, x.Length));
     }
 
-    public override string ToString() => $"wrap level step {LevelStepDb:+0.00;-0.00} dB, tick {TickRatio:0.00}";
+    public override string ToString() => $"wrap level step {Signed.Format(LevelStepDb, 2)} dB, tick {TickRatio:0.00}";
 }

@@ -23,7 +23,7 @@ public readonly record struct PitchReading(double AutocorrelationHz, double Spec
 
     /// <summary>A line for reports: both readings in cents from <paramref name="midi"/> and their agreement.</summary>
     public string Describe(int midi) =>
-        $"autocorrelation {EqualTemperament.CentsFrom(AutocorrelationHz, midi):+0.0;-0.0}, " +
-        $"spectrum {EqualTemperament.CentsFrom(SpectrumHz, midi):+0.0;-0.0} cents (B {Inharmonicity:0.0e0})" +
+        $"autocorrelation {Signed.Format(EqualTemperament.CentsFrom(AutocorrelationHz, midi))}, " +
+        $"spectrum {Signed.Format(EqualTemperament.CentsFrom(SpectrumHz, midi))} cents (B {Inharmonicity:0.0e0})" +
         (Agrees ? "" : $", methods DISAGREE by {DisagreementCents:0.0} cents");
 }
