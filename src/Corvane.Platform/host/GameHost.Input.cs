@@ -45,6 +45,7 @@ public sealed partial class GameHost
             var e = events[_handedOn++];
             if (e.IsPointer) continue;
             any = true;
+            if (e.Kind is InputEventKind.KeyDown or InputEventKind.KeyUp) Screens.Active?.Find<ShortcutTable>()?.Fire(e);
             InputEventArrived?.Invoke(e);
         }
         return any;

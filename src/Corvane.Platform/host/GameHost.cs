@@ -109,9 +109,10 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input (key and note events handed on, then gestures); components' per-frame work; tasks
-    /// waiting for a frame or for time; animations and their events; drawing; tasks waiting for the end of the
-    /// frame; deferred destroys and the screen switch.
+    /// Runs one frame: input (key and note events handed on in order, each key to the screen's shortcut table,
+    /// then gestures and the wheel's shortcuts); components' per-frame work; tasks waiting for a frame or for time;
+    /// animations and their events; drawing; tasks waiting for the end of the frame; deferred destroys and the
+    /// screen switch.
     /// </summary>
     public void Frame(float? deltaTime = null)
     {
@@ -126,6 +127,7 @@ public sealed partial class GameHost : IDisposable
         if (screen != null)
         {
             Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize);
+            screen.Find<ShortcutTable>()?.DispatchWheel(Input);
             Backend.SetHandCursor(Dispatcher.Hovered != null);
             screen.StartAndUpdate(dt);
         }

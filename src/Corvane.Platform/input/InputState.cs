@@ -39,6 +39,9 @@ public sealed class InputState
     /// <summary>Keys that went down during the frame.</summary>
     public IReadOnlyCollection<Key> Pressed => _pressed;
 
+    /// <summary>Keys that came up during the frame.</summary>
+    public IReadOnlyCollection<Key> Released => _released;
+
     /// <summary>Every press and release since the last frame, oldest first.</summary>
     public IReadOnlyList<InputEvent> Events => _events;
 
