@@ -7,33 +7,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-started=()
-cleanup() {
-  exec 3>&- 2>/dev/null || true
-  for pid in "${started[@]}"; do kill "$pid" 2>/dev/null || true; done
-}
-trap cleanup EXIT
-
-export LIBGL_ALWAYS_SOFTWARE=1
-if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :98 -screen 0 1280x720x24 -nolisten tcp >/tmp/corvane-midi-xvfb.log 2>&1 &
-  started+=($!)
-  export DISPLAY=:98
-  for _ in $(seq 50); do
-    [ -e /tmp/.X11-unix/X98 ] && break
-    sleep 0.1
-  done
-fi
-if command -v pulseaudio >/dev/null 2>&1 && ! pactl info >/dev/null 2>&1; then
-  pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
-    --load="module-null-sink sink_name=corvane_null" --load="module-native-protocol-unix" \
-    >/tmp/corvane-midi-pulse.log 2>&1 &
-  started+=($!)
-  for _ in $(seq 30); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
-fi
-
-dotnet build src/Corvane.Desktop -c Release -nologo -v quiet
-app=src/Corvane.Desktop/bin/Release/net10.0/Corvane.Desktop.dll
+source tests/desktop/desktop-env.sh
+desktop_env midi 97
 
 run=$(mktemp -d)
 mkfifo "$run/keys"
@@ -41,7 +16,7 @@ mkfifo "$run/keys"
 timeout 120 dotnet "$app" --data-dir "$run/data" --play 1:3 --midi "$run/keys" --capture-audio "$run/mix.wav" \
   --exit-after 9 >"$run/game.log" 2>&1 &
 game=$!
-started+=($game)
+desktop_started+=($game)
 
 # The game opens the pipe for reading; this shell holds the writing end for the whole run.
 exec 3>"$run/keys"
