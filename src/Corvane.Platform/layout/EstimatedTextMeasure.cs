@@ -20,6 +20,8 @@ public sealed class EstimatedTextMeasure : ITextMeasure
             size = MathF.Max(min, size * 0.93f);
             extent = Lay(text, size, boxWidth);
         }
+        // A single line still too long is cut with an ellipsis by the renderer: it ends at the box.
+        if (!text.Wrap && !text.Value.Contains('\n') && extent.Width > boxWidth) extent = extent with { Width = MathF.Max(0, boxWidth) };
         return extent;
     }
 
