@@ -5,7 +5,8 @@ namespace Corvane.Desktop.Diagnostics;
 
 /// <summary>
 /// The layout report of an autoplay run: at each pictured phase, every visible text and control of the window as one
-/// JSON line, measured with the real fonts. A file that cannot be written costs a log line, never the run.
+/// JSON line, measured with the real fonts, and a log line for each fault the layout check finds in it. A file that
+/// cannot be written costs a log line, never the run.
 /// </summary>
 internal sealed class LayoutReportFile : IDisposable
 {
@@ -36,6 +37,8 @@ internal sealed class LayoutReportFile : IDisposable
         if (_writer == null || screen == null) return;
         var window = _host.Backend.WindowSize;
         var items = LayoutProbe.Measure(screen, window, _measure() ?? new EstimatedTextMeasure());
+        // The same rules the tests apply with estimated text sizes, here with the real glyphs: a second meter.
+        foreach (var fault in LayoutCheck.Faults(items, window)) _host.Log.Warn($"Layout fault at {phase}: {fault}");
         try
         {
             LayoutReport.Write(_writer, screen.Name, phase, items, window);

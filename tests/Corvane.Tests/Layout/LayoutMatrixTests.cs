@@ -13,6 +13,7 @@ public sealed class LayoutMatrixTests
     [InlineData(2560, 1080)]
     [InlineData(1024, 768)]
     [InlineData(1080, 1350)]
+    [InlineData(3840, 2160)]   // the largest window
     public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height)
     {
         using var tour = new ScreenTour(new Vector2(width, height));
@@ -21,6 +22,22 @@ public sealed class LayoutMatrixTests
             .SelectMany(s => LayoutCheck.Faults(s.Items, tour.Window).Select(f => $"{s.Phase}: {f}"))
             .ToList();
         Assert.True(faults.Count == 0, $"{faults.Count} layout faults at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void On_a_wide_window_the_controls_stay_in_a_centred_play_area(int width, int height)
+    {
+        using var tour = new ScreenTour(new Vector2(width, height));
+        tour.OpenLevel();
+        var controls = tour.Measure().Where(i => i.Kind == LayoutItemKind.Control && !i.Backdrop).ToList();
+        var left = controls.Min(c => c.Rect.X);
+        var right = controls.Max(c => c.Rect.Right);
+        var unit = Corvane.Platform.GameHost.CanvasUnit(tour.Window);
+        var half = Corvane.Game.GameAreaLayout.PlayWidth * unit / 2;
+        Assert.True(left >= width / 2f - half - 1 && right <= width / 2f + half + 1,
+            $"the controls span {left}..{right}, the play area {width / 2f - half}..{width / 2f + half}");
     }
 
     [Fact]

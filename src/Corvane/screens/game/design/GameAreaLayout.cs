@@ -81,7 +81,8 @@ internal static partial class GameAreaLayout
         var layout = slots.AddComponent<RowLayout>();
         layout.Spacing = 18;
         layout.Backdrop = backdrop;
-        layout.BackdropPadding = new Vector2(-SlotTemplate.SpacerWidth + 40, 20);
+        // Snug around the slots, so the small play button of the correction stands clear of the tray's edge.
+        layout.BackdropPadding = new Vector2(-SlotTemplate.SpacerWidth + 14, 20);
         var manager = row.AddComponent<Answer.SlotsManager>();
         manager.SlotsPanelTransform = slots;
         view.SlotsPanel = slots;
