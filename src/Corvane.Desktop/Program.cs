@@ -3,6 +3,7 @@ using Corvane.Desktop;
 using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
 using Corvane.Platform;
 
@@ -31,8 +32,24 @@ if (options.CheckAudioPath != null)
     return heard.Ok ? 0 : 1;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDir);
-Directory.CreateDirectory(dataFolder);
+var dataFolder = DataFolderCheck.Prepare(options.DataDir, out var folderProblem);
+if (dataFolder == null)
+{
+    StartupLog.Error(null, folderProblem!);
+    return 2;
+}
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    StartupLog.Error(dataFolder, noDisplay);
+    return 1;
+}
+using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+if (folderLock == null)
+{
+    StartupLog.Error(dataFolder, $"Corvane is already running on the data folder {dataFolder}; close it first. "
+        + "This copy exits without touching the saved progress.");
+    return 1;
+}
 DesktopBackend backend;
 try
 {
@@ -40,14 +57,17 @@ try
 }
 catch (InvalidOperationException e)
 {
-    Console.Error.WriteLine(e.Message);
+    StartupLog.Error(dataFolder, e.Message);
     return 1;
 }
 using (backend)
 {
+    using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
     using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var captureWithoutDevice = audio == null && options.CaptureAudioPath != null
+        ? SilentCapture.Start(host.Mixer, host.Log, options.CaptureAudioPath) : null;
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

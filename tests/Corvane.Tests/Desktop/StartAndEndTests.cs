@@ -1,0 +1,123 @@
+using Corvane.Desktop.Diagnostics;
+
+namespace Corvane.Tests.Desktop;
+
+/// <summary>How the desktop build starts and ends when its surroundings are wrong: a clear message and exit code.</summary>
+public sealed class StartWithoutAWindowTests
+{
+    public static TheoryData<string, bool> UnusableFolders => new()
+    {
+        { "/dev/null", false },
+        { "/dev/null", true },
+        { "a file", false },
+        { "/tmp/" + new string('x', 5000), false },
+        { "/proc/no-such-folder-can-be-made", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableFolders))]
+    public void An_unusable_data_folder_gives_a_clear_message_and_exit_code_2(string folder, bool throughEnvironment)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (folder == "a file")
+        {
+            folder = Path.Combine(TestHosts.NewDataFolder(), "notes.txt");
+            File.WriteAllText(folder, "mine");
+        }
+        var args = throughEnvironment ? new[] { "--exit-after", "1" } : new[] { "--data-dir", folder, "--exit-after", "1" };
+        var environment = new Dictionary<string, string?> { ["CORVANE_DATA_DIR"] = throughEnvironment ? folder : null };
+        var (code, stderr) = DesktopProcess.Run(args, environment);
+        Assert.Equal(2, code);
+        Assert.Contains("data folder", stderr);
+        Assert.DoesNotContain("Unhandled exception", stderr);
+        Assert.DoesNotContain("   at ", stderr);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":93")]
+    public void Without_a_display_the_game_says_so_logs_it_and_exits_1(string? display)
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        var data = TestHosts.NewDataFolder();
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null };
+        var (code, stderr) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, environment);
+        Assert.Equal(1, code);
+        Assert.Contains("No display", stderr);
+        Assert.Contains("No display", File.ReadAllText(Path.Combine(data, "corvane.log")));
+    }
+}
+
+/// <summary>The real window on a private display: ending on a signal, a second copy, a capture without sound.</summary>
+public sealed class DesktopProcessTests : IClassFixture<VirtualDisplay>
+{
+    private readonly VirtualDisplay _display;
+
+    public DesktopProcessTests(VirtualDisplay display) => _display = display;
+
+    private Dictionary<string, string?> Environment(bool withoutSound = false)
+    {
+        var e = new Dictionary<string, string?> { ["DISPLAY"] = _display.Name, ["WAYLAND_DISPLAY"] = null };
+        if (withoutSound)
+        {
+            // No sound server and no ALSA device: the audio device cannot open.
+            e["PULSE_SERVER"] = "unix:/nonexistent/pulse";
+            e["ALSA_CONFIG_PATH"] = "/nonexistent/alsa.conf";
+        }
+        return e;
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_termination_signal_saves_and_closes_like_closing_the_window(string signal)
+    {
+        var data = TestHosts.NewDataFolder();
+        using var game = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(withoutSound: true));
+        game.WaitFor("First frame drawn");
+        game.Signal(signal);
+        Assert.Equal(0, game.WaitForExit());
+        // The level started is remembered without a flush of its own: only the save at quit writes it.
+        Assert.Contains("\"1_LastPlayedLevel\": 0", File.ReadAllText(Path.Combine(data, "preferences.json")));
+        Assert.True(File.Exists(Path.Combine(data, "window.json")), "the window's size was not saved");
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_leaves_the_progress_alone()
+    {
+        var data = TestHosts.NewDataFolder();
+        using var first = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(withoutSound: true));
+        first.WaitFor("First frame drawn");
+        var prefs = Path.Combine(data, "preferences.json");
+        var before = File.ReadAllText(prefs);
+
+        var (code, stderr) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(withoutSound: true));
+        Assert.Equal(1, code);
+        Assert.Contains("already running", stderr);
+        Assert.Equal(before, File.ReadAllText(prefs));
+
+        first.Signal("TERM");
+        Assert.Equal(0, first.WaitForExit());
+        var (again, _) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(withoutSound: true));
+        Assert.Equal(0, again);
+    }
+
+    [Fact]
+    public void Capture_without_an_audio_device_still_records_the_game_at_real_time()
+    {
+        var data = TestHosts.NewDataFolder();
+        var wav = Path.Combine(data, "capture.wav");
+        using var game = new DesktopProcess(
+            new[] { "--data-dir", data, "--play", "1:1", "--press", "1:Space", "--exit-after", "4", "--capture-audio", wav },
+            Environment(withoutSound: true));
+        game.WaitFor("First frame drawn");
+        var drawn = System.Diagnostics.Stopwatch.StartNew();
+        Assert.Equal(0, game.WaitForExit());
+        var ranFor = drawn.Elapsed.TotalSeconds;
+        Assert.Contains("No audio device", game.Stderr);
+        var heard = AudioCheck.CheckFile(wav);
+        Assert.True(heard.Ok, heard.Message);
+        // Pulled at real time: about as long as the game ran, never a burst far ahead of the clock.
+        Assert.InRange(heard.Seconds, ranFor, ranFor + 12);
+    }
+}
