@@ -15,7 +15,7 @@ namespace Corvane.Levels;
 public sealed class ContentBundle : IDisposable
 {
     /// <summary>Largest archive opened; the complete bundle is well under a megabyte.</summary>
-    public const long MaxArchiveBytes = 64L * 1024 * 1024;
+    public const long MaxArchiveBytes = 16L * 1024 * 1024;
 
     /// <summary>Most entries an archive may list.</summary>
     public const int MaxEntries = 20_000;

@@ -66,4 +66,23 @@ public static class RegularFile
             return null;
         }
     }
+
+    /// <summary>
+    /// The UTF-8 text of a regular file of at most <paramref name="maxBytes"/>; throws <see cref="FileNotFoundException"/>
+    /// when it is absent and <see cref="IOException"/> saying what is wrong otherwise.
+    /// </summary>
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        var bytes = ReadAllBytes(path, maxBytes, out var problem);
+        if (bytes != null) return System.Text.Encoding.UTF8.GetString(bytes);
+        throw problem == null ? new FileNotFoundException($"{path} does not exist", path) : new IOException($"{path}: {problem}");
+    }
+
+    /// <summary>True when something other than a regular file or a folder is at <paramref name="path"/> (a pipe, socket or device).</summary>
+    public static bool IsSpecial(string path)
+    {
+        if (!File.Exists(path)) return false;
+        using var stream = OpenRead(path, out var problem);
+        return stream == null && problem != null && problem.StartsWith("it is not a regular file", StringComparison.Ordinal);
+    }
 }
