@@ -28,10 +28,11 @@ public static class TestHosts
 
     /// <summary>
     /// A host with the given screens on the fixture content unless another root is given: headless, or on
-    /// <paramref name="backend"/> when one is given.
+    /// <paramref name="backend"/> when one is given. A host that need not hear itself skips mixing the capture.
     /// </summary>
     public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
-        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null)
+        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null,
+        bool captureAudio = true)
     {
         var options = new GameHostOptions
         {
@@ -41,6 +42,7 @@ public static class TestHosts
             EchoLog = false,
             Language = language,
             Screens = screens ?? Array.Empty<ScreenDefinition>(),
+            CaptureAudio = captureAudio,
         };
         return backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);
     }

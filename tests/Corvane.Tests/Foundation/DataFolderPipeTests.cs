@@ -7,7 +7,6 @@ using Corvane.Tests.Levels;
 namespace Corvane.Tests.Foundation;
 
 /// <summary>Pipes put where the game keeps its files never hang the start: each file is skipped with a line that says so.</summary>
-[Collection("Host")]
 public sealed class DataFolderPipeTests
 {
     [Fact]

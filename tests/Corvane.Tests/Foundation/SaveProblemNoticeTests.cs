@@ -5,7 +5,6 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Foundation;
 
-[Collection("Host")]
 public sealed class SaveProblemNoticeTests
 {
     private static GameHost HostOn(string data) =>

@@ -5,7 +5,6 @@ using Corvane.Tests.Core;
 namespace Corvane.Tests.Foundation;
 
 /// <summary>Stored results outside their range (edited or damaged files) are read back within it.</summary>
-[Collection("Host")]
 public sealed class StoredRangeTests
 {
     [Theory]

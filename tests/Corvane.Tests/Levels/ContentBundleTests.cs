@@ -8,7 +8,6 @@ namespace Corvane.Tests.Levels;
 /// A damaged or hostile bundle never makes a level dead: the level falls back to its packaged file (mode 1, two
 /// questions of each count in the fixture) and the log says what was wrong.
 /// </summary>
-[Collection("Host")]
 public sealed class ContentBundleTests
 {
     private const string Playable = "{\"mode\": 3, \"q\": {\"2\": [[5, 9]], \"3\": [[0, 2, 4]]}}";

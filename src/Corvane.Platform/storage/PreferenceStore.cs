@@ -68,8 +68,6 @@ public sealed class PreferenceStore
     /// <summary>Number of keys held, for diagnostics.</summary>
     public int Count => _values.Count;
 
-    /// <summary>Snapshots written to disk so far (diagnostics and benchmarks).</summary>
-    internal long SavesWritten => _writer?.Written ?? 0;
 
     /// <summary>
     /// Hands a copy of the values to the writer (returning at once when the store writes in the background); the

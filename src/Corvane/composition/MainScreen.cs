@@ -102,7 +102,7 @@ public sealed class MainScreen : ScreenDefinition
 
         var drone = screen.Canvas.AddChild("BackgroundSound");
         drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
-        var host = GameHost.Current;
+        var host = screen.Host;
         var tonics = DroneLoops.Files.Select(path => host.Resources.LoadClip(path, host.Log)).ToArray();
         drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });
     }
