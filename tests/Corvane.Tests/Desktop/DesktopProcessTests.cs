@@ -50,10 +50,11 @@ public sealed class DesktopProcessTests : IClassFixture<VirtualDisplay>
         Assert.Contains("already running", stderr);
         Assert.Equal(before, File.ReadAllText(prefs));
 
-        first.Signal("TERM");
-        Assert.Equal(0, first.WaitForExit());
-        var (again, _) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(withoutSound: true));
-        Assert.Equal(0, again);
+        // Killed outright, the first copy leaves no stale lock behind.
+        first.Signal("KILL");
+        first.WaitForExit();
+        var (again, said) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(withoutSound: true));
+        Assert.True(again == 0, said);
     }
 
     [Fact]

@@ -29,10 +29,10 @@ internal static class BundleZips
     }
 
     /// <summary>
-    /// A zip bomb: an entry of <paramref name="megabytes"/> MB of spaces after a valid exercise object, a few
-    /// hundred kilobytes on disk. With <paramref name="lieAboutSize"/> the headers claim a small size.
+    /// A zip bomb: an entry of <paramref name="blocks"/> × 64 KB of spaces after a valid exercise object, a few
+    /// hundred kilobytes at most on disk. With <paramref name="lieAboutSize"/> the headers claim a small size.
     /// </summary>
-    public static string Bomb(string folder, int megabytes, bool lieAboutSize)
+    public static string Bomb(string folder, int blocks, bool lieAboutSize)
     {
         var path = Path.Combine(folder, "basic");
         using (var zip = ZipFile.Open(path, ZipArchiveMode.Create))
@@ -41,7 +41,7 @@ internal static class BundleZips
             s.Write("{\"mode\": 1, \"q\": {\"2\": [[5, 9]]}}"u8);
             var spaces = new byte[1 << 16];
             Array.Fill(spaces, (byte)' ');
-            for (var i = 0; i < megabytes * 16; i++) s.Write(spaces);
+            for (var i = 0; i < blocks; i++) s.Write(spaces);
         }
         if (lieAboutSize) ClaimSize(path, 40);
         return path;

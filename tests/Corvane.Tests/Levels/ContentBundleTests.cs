@@ -49,17 +49,18 @@ public sealed class ContentBundleTests
     }
 
     [Theory]
-    [InlineData(false, "more than the 1048576 allowed")]
-    [InlineData(true, "bad CRC")]
-    public void A_zip_bomb_is_refused_without_inflating_it(bool lieAboutSize, string why)
+    [InlineData(768, false, "more than the 1048576 allowed")] // 48 MB declared
+    [InlineData(768, true, "bad CRC")]                         // 48 MB that claims 40 bytes: read stops at 40
+    [InlineData(14, false, "more than 100 times")]             // 896 KB of spaces: under the size cap, not a text asset
+    public void A_zip_bomb_is_refused_without_inflating_it(int blocks, bool lieAboutSize, string why)
     {
         var data = TestHosts.NewDataFolder();
-        var path = BundleZips.Bomb(data, 48, lieAboutSize);
+        var path = BundleZips.Bomb(data, blocks, lieAboutSize);
         Assert.True(new FileInfo(path).Length < 1024 * 1024, "the fixture stays small on disk");
         var before = GC.GetAllocatedBytesForCurrentThread();
         AssertFallsBack(data, why);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        Assert.True(allocated < 32L * 1024 * 1024, $"{allocated / 1024 / 1024} MB allocated reading a 48 MB bomb");
+        Assert.True(allocated < 32L * 1024 * 1024, $"{allocated / 1024 / 1024} MB allocated reading a {blocks * 64} KB bomb");
     }
 
     [Fact]
