@@ -21,11 +21,11 @@ public sealed class PreferenceStore
     private readonly StoreFile? _file;
     private readonly StoreWriter? _writer;
     private readonly DevLog _log;
+    private readonly bool _inBackground;
     private bool _dirty;
     private string? _loadProblem;
-    private bool _failureReported;
-
-    private readonly bool _inBackground;
+    private string? _problemLogged;
+    private bool _playerTold;
 
     /// <summary>
     /// A store backed by a file (null path = in memory only). With <paramref name="inBackground"/> a save returns
@@ -68,7 +68,6 @@ public sealed class PreferenceStore
     /// <summary>Number of keys held, for diagnostics.</summary>
     public int Count => _values.Count;
 
-
     /// <summary>
     /// Hands a copy of the values to the writer (returning at once when the store writes in the background); the
     /// in-memory values stay. Failures are logged and reported once through <see cref="CannotSave"/>.
@@ -92,13 +91,20 @@ public sealed class PreferenceStore
         CheckSaved();
     }
 
-    /// <summary>Reports a write failure seen since the last check: a log line each time, the event once.</summary>
+    /// <summary>
+    /// Reports what the writer found since the last check: a log line when saving starts failing (or fails for
+    /// another reason) and when it works again, and <see cref="CannotSave"/> the first time only. Cheap enough for
+    /// every frame.
+    /// </summary>
     public void CheckSaved()
     {
         var problem = SaveProblem;
-        if (problem == null || _failureReported) return;
-        _failureReported = true;
-        _log.Error($"Preferences could not be saved to {_file!.Path}: {problem}");
+        if (problem == _problemLogged) return;
+        if (problem == null) _log.Info($"Preferences are saved to {_file!.Path} again");
+        else _log.Error($"Preferences could not be saved to {_file!.Path}: {problem}");
+        _problemLogged = problem;
+        if (problem == null || _playerTold) return;
+        _playerTold = true;
         CannotSave?.Invoke(problem);
     }
 
@@ -123,7 +129,7 @@ public sealed class PreferenceStore
         var path = _file!.Path;
         if (Directory.Exists(path))
         {
-            _loadProblem = "its place is taken by a folder";
+            _loadProblem = StoreFile.FolderInTheWay;
             _log.Error($"Preferences path {path} is a folder: progress cannot be saved; starting from defaults.");
             return;
         }

@@ -10,6 +10,9 @@ internal sealed class StoreFile
 {
     public StoreFile(string path) => Path = path;
 
+    /// <summary>Why a save fails when a folder stands where the file goes.</summary>
+    public const string FolderInTheWay = "its place is taken by a folder";
+
     public string Path { get; }
     public string BackupPath => Path + ".bak";
     private string TempPath => Path + ".tmp";
@@ -20,7 +23,7 @@ internal sealed class StoreFile
     public void Write(ReadOnlySpan<byte> bytes)
     {
         Directory.CreateDirectory(Folder);
-        if (Directory.Exists(Path)) throw new IOException($"{Path} is a folder, not a file");
+        if (Directory.Exists(Path)) throw new IOException(FolderInTheWay);
         WriteFlushed(TempPath, bytes);
         if (File.Exists(Path))
         {
