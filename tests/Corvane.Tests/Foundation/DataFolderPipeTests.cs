@@ -14,14 +14,15 @@ public sealed class DataFolderPipeTests
     {
         if (OperatingSystem.IsWindows()) return;
         var data = TestHosts.NewDataFolder();
-        foreach (var name in new[] { "corvane.log", GameSettings.FileName, PreferenceStore.FileName, WindowSettings.FileName })
+        foreach (var name in new[] { "corvane.log", GameSettings.FileName, PreferenceStore.FileName, WindowSettings.FileName, "usage-events.jsonl" })
             BundleZips.Fifo(Path.Combine(data, name));
         var said = new List<string>();
 
         var start = Task.Run(() =>
         {
             var window = WindowSettings.Load(data, said.Add);
-            using var host = TestHosts.Create(data);
+            using var host = TestHosts.Create(data, TestHosts.ShippedContent);
+            Corvane.Analytics.AnalyticsEventsManager.SendEvent("test", "key", "value");
             return (window, lines: host.Log.Lines);
         });
         Assert.True(await Task.WhenAny(start, Task.Delay(TimeSpan.FromSeconds(20))) == start, "the start hung on a pipe");
@@ -30,5 +31,6 @@ public sealed class DataFolderPipeTests
         Assert.Contains(said, l => l.Contains("not a regular file"));
         Assert.Contains(lines, l => l.Contains("Settings file") && l.Contains("not a regular file"));
         Assert.Contains(lines, l => l.Contains("Preferences file") && l.Contains("not a regular file"));
+        Assert.Contains(lines, l => l.Contains("Usage events not recorded") && l.Contains("not a regular file"));
     }
 }
