@@ -27,14 +27,12 @@ internal static class DisplayCheck
     /// <summary>True or false when the X library could be asked; null when it is not installed (the window library will say).</summary>
     private static bool? XServerAnswers()
     {
+        // The library stays loaded: the window library loads the same one next, and unloading it between the two
+        // would only add a teardown and a reload of its connection code.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) && !NativeLibrary.TryLoad("libX11.so", out lib)) return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
-                return null;
-            return Connect(open, close);
-        }
-        finally { NativeLibrary.Free(lib); }
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
+            return null;
+        return Connect(open, close);
     }
 
     private static unsafe bool Connect(IntPtr open, IntPtr close)
