@@ -1,11 +1,13 @@
-using System.Runtime.InteropServices;
+using System.Globalization;
+using System.Net.Sockets;
 
 namespace Corvane.Desktop.Startup;
 
 /// <summary>
 /// Finds out, before the window library is asked for a window, whether there is a display to open one on: on Linux
-/// and the BSDs an X server that accepts a connection (or a Wayland socket). Without one the window library would
-/// crash the process instead of failing.
+/// and the BSDs an X server listening where DISPLAY points (or a Wayland socket). Without one the window library
+/// would crash the process instead of failing. The check only connects to the server's socket and hangs up: opening
+/// an X connection in this process before the window library opens its own makes the latter fail at times.
 /// </summary>
 internal static class DisplayCheck
 {
@@ -15,32 +17,46 @@ internal static class DisplayCheck
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");
         var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        if (!string.IsNullOrEmpty(x) && XServerAnswers() != false) return null;
+        if (!string.IsNullOrEmpty(x) && XServerListens(x)) return null;
         if (!string.IsNullOrEmpty(wayland) && WaylandSocketExists(wayland)) return null;
         if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
             return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Corvane needs a desktop session to open its window.";
-        return $"No display: the X server of DISPLAY={x} does not answer"
+        return $"No display: no X server answers at DISPLAY={x}"
             + (string.IsNullOrEmpty(wayland) ? "" : $" and there is no Wayland socket {wayland}")
             + ". Corvane needs a desktop session to open its window.";
     }
 
-    /// <summary>True or false when the X library could be asked; null when it is not installed (the window library will say).</summary>
-    private static bool? XServerAnswers()
+    /// <summary>True when something accepts a connection where DISPLAY ("[host]:n[.screen]") points.</summary>
+    internal static bool XServerListens(string display)
     {
-        // The library stays loaded: the window library loads the same one next, and unloading it between the two
-        // would only add a teardown and a reload of its connection code.
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var lib) && !NativeLibrary.TryLoad("libX11.so", out lib)) return null;
-        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close))
-            return null;
-        return Connect(open, close);
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        var host = display[..colon];
+        var numberText = display[(colon + 1)..].Split('.')[0];
+        if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) return false;
+        if (host.Length == 0 || host == "unix")
+        {
+            var path = $"/tmp/.X11-unix/X{number}";
+            return Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified)
+                || (OperatingSystem.IsLinux() && Connects(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified));
+        }
+        try
+        {
+            using var tcp = new TcpClient();
+            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException) { return false; }
     }
 
-    private static unsafe bool Connect(IntPtr open, IntPtr close)
+    private static bool Connects(System.Net.EndPoint endPoint, AddressFamily family, ProtocolType protocol)
     {
-        var display = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
-        if (display == IntPtr.Zero) return false;
-        ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(display);
-        return true;
+        try
+        {
+            using var socket = new Socket(family, SocketType.Stream, protocol);
+            socket.Connect(endPoint);
+            return true;
+        }
+        catch (SocketException) { return false; }
     }
 
     private static bool WaylandSocketExists(string name)
