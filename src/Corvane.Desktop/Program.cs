@@ -38,6 +38,7 @@ if (dataFolder == null)
     StartupLog.Error(null, folderProblem!);
     return 2;
 }
+if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     StartupLog.Error(dataFolder, noDisplay);

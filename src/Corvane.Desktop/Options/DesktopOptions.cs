@@ -38,6 +38,8 @@ public sealed class DesktopOptions
     public IReadOnlyList<TimedAction> Presses { get; init; } = Array.Empty<TimedAction>();
     /// <summary>Extra screenshots scripted with <c>--shot</c>.</summary>
     public IReadOnlyList<TimedAction> Shots { get; init; } = Array.Empty<TimedAction>();
+    /// <summary>CSV file the practice history is written to (<c>--export-history</c>); the program then exits.</summary>
+    public string? ExportHistoryPath { get; init; }
 
     public const string Usage = """
         Usage: Corvane.Desktop [options]
@@ -59,6 +61,7 @@ public sealed class DesktopOptions
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
           --check-audio FILE      check that the WAV recording FILE holds sound, then exit
+          --export-history FILE   write the practice history as CSV to FILE, then exit
           --help                  show this help
         """;
 
@@ -66,6 +69,7 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
+        string? exportHistory = null;
         string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null;
         int? pack = null, level = null, seed = null;
         double after = 1.0;
@@ -147,6 +151,10 @@ public sealed class DesktopOptions
                 case "--shot":
                     if (!TimedAction.TryParseShot(Value(), shots)) return Fail(out error, "--shot needs SECONDS:FILE, for example 3:/tmp/play.png");
                     break;
+                case "--export-history":
+                    exportHistory = Value();
+                    if (string.IsNullOrWhiteSpace(exportHistory)) return Fail(out error, "--export-history needs a file name");
+                    break;
                 default:
                     return Fail(out error, $"Unknown option {a} (see --help)");
             }
@@ -159,6 +167,7 @@ public sealed class DesktopOptions
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Seed = seed, Fullscreen = fullscreen,
             Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
             Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
+            ExportHistoryPath = exportHistory,
         };
     }
 

@@ -60,6 +60,8 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+        managers.AddComponent<History.GameHistoryRecorder>();
+        managers.AddComponent<History.MistakesPractice>();
     }
 
     /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>

@@ -174,6 +174,7 @@ public sealed partial class TutorialManager
         SetMessage(LanguageManager.GetText("game:bravo"));
         _footerBackgroundAnimator?.Play("VisibleGreen");
         var notes = CurrentQuestion?.Notes ?? Array.Empty<int>();
+        if (CurrentQuestion is { } asked) OnAnswerChecked?.Invoke(asked, _currentAnswer);
         for (var i = 0; i < _slots.Count; i++)
         {
             var played = i < _currentAnswer.Length ? _currentAnswer[i]?.note : null;

@@ -53,6 +53,7 @@ public sealed class TutorialScreen : ScreenDefinition
 
         var root = canvas.AddChild("TutorialScreen").Stretch();
         var tutorial = root.AddComponent<TutorialManager>();
+        root.AddComponent<TutorialHistoryRecorder>();
         tutorial.Keyboard = keyboard;
         var game = root.AddChild("Game").Stretch();
         tutorial.Game = game;

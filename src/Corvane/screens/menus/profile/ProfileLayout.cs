@@ -63,6 +63,7 @@ public static class ProfileLayout
         manager.LoadingSpinner = spinner;
         manager.Title = title;
         manager.Selectors = selectors;
+        Corvane.GameMenu.Progress.ProgressLayout.Build(container, sheet);
         container.SetActive(false);
         return manager;
     }
