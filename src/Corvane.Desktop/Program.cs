@@ -66,9 +66,7 @@ using (backend)
     using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
-    using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
-    using var captureWithoutDevice = audio == null && options.CaptureAudioPath != null
-        ? SilentCapture.Start(host.Mixer, host.Log, options.CaptureAudioPath) : null;
+    using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

@@ -7,36 +7,29 @@ namespace Corvane.Desktop.Audio;
 /// <summary>
 /// <c>--capture-audio</c> on a machine where no audio device opens: a thread pulls the mixer at real time, as the
 /// device would, and writes what it mixes to the WAV file, so recordings for bug reports and tests work without sound.
+/// The writer stays the caller's; it is written to only until <see cref="Dispose"/> returns.
 /// </summary>
 internal sealed class SilentCapture : IDisposable
 {
-    private readonly WavWriter _wav;
+    /// <summary>Frames per pull, as a device with a short period would ask.</summary>
+    public const int BlockFrames = 256;
+
     private readonly Thread _thread;
     private readonly PacedRender _render;
     private volatile bool _stop;
 
     private SilentCapture(AudioMixer mixer, WavWriter wav)
     {
-        _wav = wav;
-        _render = new PacedRender(mixer, DesktopAudioDevice.Channels, DesktopAudioDevice.SampleRate, DesktopAudioDevice.BlockFrames, wav.Write);
+        _render = new PacedRender(mixer, wav.Channels, wav.SampleRate, BlockFrames, wav.Write);
         _thread = new Thread(Run) { IsBackground = true, Name = "Audio capture without a device" };
         _thread.Start();
     }
 
-    /// <summary>Starts capturing to <paramref name="path"/>; null (logged) when the file cannot be written.</summary>
-    public static SilentCapture? Start(AudioMixer mixer, DevLog log, string path)
+    /// <summary>Starts pulling the mixer into <paramref name="wav"/>.</summary>
+    public static SilentCapture Start(AudioMixer mixer, DevLog log, WavWriter wav)
     {
-        try
-        {
-            var wav = WavWriter.Create(path, DesktopAudioDevice.Channels, DesktopAudioDevice.SampleRate);
-            log.Info($"Audio capture to {path} runs the mixer at real time without a device");
-            return new SilentCapture(mixer, wav);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Cannot write the audio capture {path}: {e.Message}");
-            return null;
-        }
+        log.Info("The audio capture runs the mixer at real time without a device");
+        return new SilentCapture(mixer, wav);
     }
 
     private void Run()
@@ -54,6 +47,5 @@ internal sealed class SilentCapture : IDisposable
     {
         _stop = true;
         _thread.Join();
-        _wav.Dispose();
     }
 }

@@ -3,7 +3,7 @@ using Corvane.Desktop.Diagnostics;
 namespace Corvane.Tests.Desktop;
 
 /// <summary>The real window on a private display: ending on a signal, a second copy, a capture without sound.</summary>
-[Collection(DesktopProcessCollection.Name)]
+[Collection(ChildProcessCollection.Name)]
 public sealed class DesktopProcessTests : IClassFixture<VirtualDisplay>
 {
     private readonly VirtualDisplay _display;
