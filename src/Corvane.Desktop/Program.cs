@@ -2,9 +2,11 @@ using Corvane.App;
 using Corvane.Desktop;
 using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
+using Corvane.Desktop.Midi;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
+using Corvane.Midi;
 using Corvane.Platform;
 
 var options = DesktopOptions.Parse(args, out var error);
@@ -30,6 +32,13 @@ if (options.CheckAudioPath != null)
     var heard = AudioCheck.CheckFile(options.CheckAudioPath);
     Console.WriteLine($"{(heard.Ok ? "ok" : "FAILED")}: {heard.Message}");
     return heard.Ok ? 0 : 1;
+}
+
+if (options.CheckNotesPath != null)
+{
+    var notes = NoteCheck.CheckFile(options.CheckNotesPath, options.CheckNotes);
+    Console.WriteLine($"{(notes.Ok ? "ok" : "FAILED")}: {notes.Message}");
+    return notes.Ok ? 0 : 1;
 }
 
 var dataFolder = DataFolderCheck.Prepare(options.DataDir, out var folderProblem);
@@ -67,6 +76,7 @@ using (backend)
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
     using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }
