@@ -60,6 +60,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
             _fonts[(int)kind] = Raylib.GetFontDefault();
             return;
         }
+        unsafe { BlankGlyphs.FixAdvances(font.Glyphs, font.GlyphCount); }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _fonts[(int)kind] = font;
