@@ -53,7 +53,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
             _fonts[(int)kind] = Raylib.GetFontDefault();
             return;
         }
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = kind == FontKind.Bold ? LoadWithHeavyAccidentals(path, codepoints) : Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Error($"Font {path} could not be loaded; using the built-in font");
@@ -65,6 +65,28 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _fonts[(int)kind] = font;
         _loaded[(int)kind] = true;
+    }
+
+    /// <summary>As the rasteriser loads a font, with the accidentals thickened between rasterising and packing.</summary>
+    private static unsafe Font LoadWithHeavyAccidentals(string path, int[] codepoints)
+    {
+        const int padding = 4;
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        AccidentalWeight.Apply(glyphs, codepoints.Length, BaseSize);
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>Latin text in English, French and Spanish, music signs, arrows and typographic marks.</summary>

@@ -32,7 +32,7 @@ public sealed class ShareCardTests
         Assert.Equal(run.Game.GameScore.ToString("#,0", run.Game.Nfi), TextOf(card, "Score"));
         Assert.Equal(run.Game.Tempo.ToString(CultureInfo.InvariantCulture) + " bpm", TextOf(card, "Tempo"));
         Assert.Equal(run.Game.SlotsCount.ToString(CultureInfo.InvariantCulture) + " notes", TextOf(card, "Notes"));
-        Assert.Equal(run.Host.Settings.ShareLink, TextOf(card, "Link"));
+        Assert.Equal(run.Host.Settings.ShareLink, "https://" + TextOf(card, "Link"));
         Assert.Equal(1, facts.Stars);
 
         var bounds = new Rect(0, 0, ShareCard.Width, ShareCard.Height);

@@ -36,7 +36,7 @@ internal static class ShareCard
         mark.AddComponent(new Image(theme.Accent, 48) { GradientBottom = theme.AccentDeep });
         mark.AddChild("Glyph").Stretch().AddComponent(new Text(Icons.Music, 44, theme.TextOnAccent, FontKind.Icons) { AutoSize = false });
         Label(card, "Name", PlatformInfo.GameName, 60, Ink, new Vector2(184, 60), new Vector2(600, 88), FontKind.Bold, TextAlign.Left);
-        Label(card, "Link", facts.Link, 28, Dim, new Vector2(Width - 64 - 520, 80), new Vector2(520, 48), FontKind.Regular, TextAlign.Right);
+        Label(card, "Link", ShownLink(facts.Link), 28, Dim, new Vector2(Width - 64 - 520, 80), new Vector2(520, 48), FontKind.Regular, TextAlign.Right);
 
         // The level and the verdict.
         var packName = LanguageManager.GetText("gameover:pack" + facts.PackId);
@@ -63,6 +63,14 @@ internal static class ShareCard
         var score = Label(card, "Score", facts.Score.ToString("#,0", scoreFormat), 150, Ink, new Vector2(600, 300), new Vector2(540, 180), FontKind.Bold, TextAlign.Right);
         score.MinFontSize = 60;
         return card;
+    }
+
+    /// <summary>The link as a reader types it: without its scheme.</summary>
+    internal static string ShownLink(string link)
+    {
+        foreach (var scheme in new[] { "https://", "http://" })
+            if (link.StartsWith(scheme, StringComparison.OrdinalIgnoreCase)) return link[scheme.Length..].TrimEnd('/');
+        return link;
     }
 
     private static void Fact(Widget card, string name, string value, Vector2 at)
