@@ -48,6 +48,7 @@ internal static class GameTexts
         new("game:new_note", "New note!", "Nouvelle note !", "¡Nota nueva!"),
         new("game:star_won", "Star won!", "Étoile gagnée !", "¡Estrella ganada!"),
         new("game:legend_star", "Legend star!", "Étoile de légende !", "¡Estrella de leyenda!"),
+        new("game:legend_badge", "LEGEND", "LÉGENDE", "LEYENDA"),
         new("game:free_play", "Play freely on the keys, then press Space to hear the melody", "Jouez librement sur les touches, puis appuyez sur Espace pour écouter la mélodie", "Toca libremente las teclas y luego pulsa Espacio para oír la melodía"),
         new("game:tap_to_start", "Press Space or click ▶ to hear the melody", "Appuyez sur Espace ou cliquez sur ▶ pour écouter la mélodie", "Pulsa Espacio o haz clic en ▶ para oír la melodía"),
         new("game:notes_count", "Notes", "Notes", "Notas"),

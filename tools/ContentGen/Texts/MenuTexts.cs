@@ -9,6 +9,7 @@ internal static class MenuTexts
         new("game_menu:level", "Level", "Niveau", "Nivel"),
         new("game_menu:levels", "Levels", "Niveaux", "Niveles"),
         new("game_menu:play", "Play", "Jouer", "Jugar"),
+        new("game_menu:keys_hint", "← → to choose · Enter to play", "← → pour choisir · Entrée pour jouer", "← → para elegir · Intro para jugar"),
         new("game_menu:locked", "Locked", "Verrouillé", "Bloqueado"),
         new("game_menu:unlock_hint", "Win a star in the previous level to open this one", "Gagnez une étoile au niveau précédent pour ouvrir celui-ci", "Gana una estrella en el nivel anterior para abrir este"),
         new("game_menu:stars", "Stars", "Étoiles", "Estrellas"),

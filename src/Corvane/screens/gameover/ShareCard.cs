@@ -39,7 +39,7 @@ internal static class ShareCard
         Label(card, "Link", ShownLink(facts.Link), 28, Dim, new Vector2(Width - 64 - 520, 80), new Vector2(520, 48), FontKind.Regular, TextAlign.Right);
 
         // The level and the verdict.
-        var packName = LanguageManager.GetText("gameover:pack" + facts.PackId);
+        var packName = PanelKit.PackName(facts.PackId);
         var packLevel = string.Format(inv, LanguageManager.GetText("profile:pack_level"), packName, facts.LevelNumber);
         Label(card, "PackLevel", packLevel, 46, theme.Accent, new Vector2(64, 200), new Vector2(640, 64), FontKind.Bold, TextAlign.Left);
         var verdict = facts.Stars > 0 ? LanguageManager.GetText("gameover:completed") : LanguageManager.GetText("game:try_again");
