@@ -48,7 +48,7 @@ using (backend)
 {
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
-    using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

@@ -49,13 +49,15 @@ public static class GameMenuLayout
         var goLast = MenuStyle.IconButton(menu, "GoLastButton", MenuStyle.IconLast, 96, controller.GoLast);
         goLast.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 380), new Vector2(96, 96));
 
-        // Top corners: burger, packs, profile.
+        // Top corners: burger; tips, packs, profile.
         var burgerButton = MenuStyle.IconButton(menu, "BurgerButton", MenuStyle.IconMenu, 104, controller.OnBurgerButtonTouch);
         burgerButton.Place(Vector2.Zero, new Vector2(60, 60), new Vector2(104, 104));
         var modules = MenuStyle.IconButton(menu, "ModulesButton", MenuStyle.IconHome, 104, controller.GotoModulesMenu);
         modules.Place(new Vector2(1f, 0f), new Vector2(-184, 60), new Vector2(104, 104));
         var profile = MenuStyle.IconButton(menu, "ProfileButton", MenuStyle.IconUser, 104, controller.ShowProfile);
         profile.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(104, 104));
+        var tips = MenuStyle.IconButton(menu, "TipsButton", Icons.Lightbulb, 104, () => TipsPanel.Instance?.Show());
+        tips.Place(new Vector2(1f, 0f), new Vector2(-308, 60), new Vector2(104, 104));
 
         var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
         hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(620, 50));
