@@ -94,6 +94,11 @@ public static class StorageManager
     public static void SetMiniplayCtaDisplayed(bool value) => SetAndFlush("MiniplayCtaDisplayed", value ? 1 : 0);
     public static bool GetMiniplayCtaDisplayed() => GetBool("MiniplayCtaDisplayed");
 
+    /// <summary>The computer key's letter is shown on each on-screen key; on unless the player turned it off.</summary>
+    public static bool GetKeyLetters() => Store.GetInt("KeyLetters", 1) != 0;
+
+    public static void SetKeyLetters(bool value) => SetAndFlush("KeyLetters", value ? 1 : 0);
+
     public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
     public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);
 
