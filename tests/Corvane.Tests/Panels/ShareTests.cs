@@ -88,7 +88,7 @@ public sealed class ShareTests
         Assert.Empty(backend.Requests);
         backend.AnswerAll();
         var confirmation = run.Host.Find<ShareConfirmation>()!;
-        run.Until(() => confirmation.LastMessage.Length > 0, "The confirmation");
+        run.UntilBackground(() => confirmation.LastMessage.Length > 0, "The confirmation");
         var bytes = File.ReadAllBytes(Assert.Single(Directory.GetFiles(pictures)));
         Assert.Equal((1200, 630), JpegSize(bytes));
     }
