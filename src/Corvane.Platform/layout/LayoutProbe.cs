@@ -99,8 +99,10 @@ public static class LayoutProbe
 
         private void Add(LayoutItem item) => items.Add(item);
 
+        /// <summary>Something that takes clicks: a receiver, or a panel that blocks the clicks under it.</summary>
         private static bool IsControl(Widget w)
         {
+            if (w.BlocksInput) return true;
             foreach (var c in w.Components)
                 if (c.IsActiveAndEnabled && c is ITapReceiver or ILongPressReceiver or ISwipeReceiver or IPressReceiver or IDragReceiver) return true;
             return false;

@@ -84,6 +84,8 @@ public sealed class MainScreen : ScreenDefinition
         modulation.AddComponent(new PlayArea { MaxWidth = GameAreaLayout.PlayWidth, SideShare = 0, Edge = 1 });
         var picker = modulation.Add(ModulationPickerTemplate.CreatePicker());
         modulation.AddComponent<ModulationManager>().ModulationKeyboard = picker;
+        // The picker opens beside its chip, over the keys' right-hand side: a popup designed to lie on the keyboard.
+        picker.LiesOn = screen.World.Find("Keyboard");
         var modulationSwitch = modulation.Add(ModulationPickerTemplate.CreateSwitch());
         // The switch sits in the game area's footer and is seen with it.
         if (screen.Canvas.Find("GameScreen/Game") is { } game)
