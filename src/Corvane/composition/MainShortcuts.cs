@@ -11,8 +11,8 @@ namespace Corvane.Game;
 /// Every keyboard shortcut of the main screen, in one table. The screen's rows: Escape goes back, Space plays,
 /// Enter plays the centred level in the menu or taps the answer row in a run, Backspace empties the last slot, P
 /// pauses, the arrows and the wheel move the level row, the note keys play the keys. Four dialogs lie over them,
-/// lowest first: the burger panel, the key picker, the profile panel and the tips panel; Escape closes the topmost open one, and
-/// nothing under an open dialog hears a key.
+/// lowest first: the burger panel, the key picker, the profile panel and the tips panel; Escape or a click outside closes the topmost open
+/// one, Tab and the arrows walk its controls, and nothing under an open dialog hears a key.
 /// </summary>
 internal static class MainShortcuts
 {
@@ -31,12 +31,12 @@ internal static class MainShortcuts
         ComputerKeyboardInput.AddRows(rows);
 
         table.Dialog("burger", () => GameMenuController.Instance is { BurgerMenuOpen: true })
-            .OnPress(Key.Escape, () => GameMenuController.Instance!.CloseBurger());
+            .Closes(() => screen.Widget("BurgerMenu"), () => GameMenuController.Instance!.CloseBurger());
         table.Dialog("key picker", () => ModulationManager.Instance is { IsKeyboardVisible: true })
-            .OnPress(Key.Escape, () => ModulationManager.Instance!.ToggleModulationKeyboard());
+            .Closes(() => ModulationManager.Instance?.ModulationKeyboard, () => ModulationManager.Instance!.ToggleModulationKeyboard());
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
-            .OnPress(Key.Escape, () => ProfileManager.Instance!.Hide());
+            .Closes(() => screen.Widget("Profile/ProfileContainer/Sheet"), () => ProfileManager.Instance!.Hide());
         table.Dialog("tips", () => TipsPanel.Instance is { IsOpen: true })
-            .OnPress(Key.Escape, () => TipsPanel.Instance!.Hide());
+            .Closes(() => screen.Widget("Tips/TipsContainer/Sheet"), () => TipsPanel.Instance!.Hide());
     }
 }
