@@ -32,6 +32,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildLevelMenu(screen);
         BuildPanels(screen);
         BuildLoader(screen);
+        ChoiceMenuTemplate.Build(screen.Canvas);
         WireGameArea(screen);
         MainShortcuts.Build(screen);
     }

@@ -1,6 +1,7 @@
 using Corvane.Game.Modulation;
 using Corvane.GameMenu;
 using Corvane.Keyboard;
+using Corvane.Common;
 using Corvane.Platform;
 using Corvane.Platform.Input;
 using Corvane.Platform.Scroll;
@@ -35,8 +36,9 @@ internal static class MainShortcuts
         table.Dialog("key picker", () => ModulationManager.Instance is { IsKeyboardVisible: true })
             .Closes(() => ModulationManager.Instance?.ModulationKeyboard, () => ModulationManager.Instance!.ToggleModulationKeyboard());
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
-            .Closes(() => screen.Widget("Profile/ProfileContainer/Sheet"), () => ProfileManager.Instance!.Hide());
+            .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
         table.Dialog("tips", () => TipsPanel.Instance is { IsOpen: true })
             .Closes(() => screen.Widget("Tips/TipsContainer/Sheet"), () => TipsPanel.Instance!.Hide());
+        ChoiceShortcuts.Add(table);
     }
 }

@@ -57,7 +57,7 @@ public static class PauseLayout
         controller.InstrumentsAnim = FooterChoice(footer, "Instrument", -260, Instruments,
             ("Piano", Icons.Keyboard, "game:instrument_piano"), ("Guitar", Icons.Guitar, "game:instrument_guitar"),
             ("Harp", Icons.Music, "game:instrument_harp"));
-        controller.InstrumentsAnim.Widget.AddComponent<Sound.InstrumentsTouch>();
+        controller.InstrumentsAnim.Widget.AddComponent<InstrumentChip>();
         var mode = FooterChoice(footer, "GameMode", 0, GameModes,
             ("Arcade", Icons.Bolt, "game:arcade"), ("Practice", Icons.Graduation, "game:practice"));
         controller.GameModeAnimator = mode;

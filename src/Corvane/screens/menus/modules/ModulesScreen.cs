@@ -61,7 +61,7 @@ public sealed class ModulesScreen : ScreenDefinition
         var table = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>();
         table.Screen.OnPress(Key.Escape, modules.BackPressed);
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
-            .Closes(() => canvas.Find("Profile/ProfileContainer/Sheet"), () => ProfileManager.Instance!.Hide());
+            .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
     }
 
     private static void BuildPack(Widget row, int p, Action onTap, ModulesManager modules)
