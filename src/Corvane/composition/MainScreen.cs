@@ -119,6 +119,7 @@ public sealed class MainScreen : ScreenDefinition
         var panels = screen.Canvas.AddChild("Panels").Stretch();
         PauseLayout.Build(panels);
         Gameover.GameoverLayout.Build(panels);
+        SettingsLayout.Build(panels);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>

@@ -39,6 +39,7 @@ internal static class MainShortcuts
             .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
         table.Dialog("tips", () => TipsPanel.Instance is { IsOpen: true })
             .Closes(() => screen.Widget("Tips/TipsContainer/Sheet"), () => TipsPanel.Instance!.Hide());
+        SettingsShortcuts.Add(table);
         ChoiceShortcuts.Add(table);
     }
 }

@@ -87,6 +87,14 @@ public static class StorageManager
     public static void SetMiniplayCtaDisplayed(bool value) => SetAndFlush("MiniplayCtaDisplayed", value ? 1 : 0);
     public static bool GetMiniplayCtaDisplayed() => GetBool("MiniplayCtaDisplayed");
 
+    /// <summary>Whether the on-screen keys show the computer key that plays them (on unless turned off).</summary>
+    public static bool GetKeyLetters() => Store.GetInt("KeyLetters", 1) != 0;
+    public static void SaveKeyLetters(bool shown) => SetAndFlush("KeyLetters", shown ? 1 : 0);
+
+    /// <summary>The player's volume over all sound, in percent (100 unless changed).</summary>
+    public static int GetMasterVolume() => Math.Clamp(Store.GetInt("MasterVolume", 100), 0, 100);
+    public static void SaveMasterVolume(int percent) => SetAndFlush("MasterVolume", Math.Clamp(percent, 0, 100));
+
     public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
     public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);
 }

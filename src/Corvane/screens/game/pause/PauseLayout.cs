@@ -26,6 +26,9 @@ public static class PauseLayout
         var card = PanelKit.AddCard(screen, "PauseCard", 900, 900).PopsIn();
         PanelKit.AddTranslated(card, "Title", "pause:title", 64, PanelKit.TextPrimary, 700, 80, 0, -370, FontKind.Bold);
 
+        var settings = GameMenu.MenuStyle.IconButton(card, "SettingsButton", Icons.Settings, 88, () => Common.SettingsPanel.Instance?.Show());
+        settings.Centered(88, 88, 380, -370);
+
         var star = card.AddChild("Star").Centered(88, 88, -290, -270);
         star.AddComponent(new Image(PanelKit.Chip, 44) { Shape = ImageShape.Ellipse });
         PanelKit.AddLabel(star, "Icon", Icons.Star, 40, PanelKit.Gold, 88, 88, 0, 0, FontKind.Icons);

@@ -44,7 +44,13 @@ public sealed class ModulesScreen : ScreenDefinition
         warning.AddChild("Text").Stretch(20, 0, 20, 0).AddComponent(new Text(LanguageManager.GetText("modules:quit_confirm"), 32, MenuStyle.TextPrimary));
         modules.BackButtonWarning = warning;
 
+        var settings = MenuStyle.IconButton(canvas, "SettingsButton", Icons.Settings, 104, () => SettingsPanel.Instance?.Show());
+        settings.Place(new Vector2(1f, 0f), new Vector2(-48, 48), new Vector2(104, 104), new Vector2(1f, 0f));
+
         ProfileLayout.Build(canvas);
+        // A new language rebuilds the screen so that every text follows it.
+        SettingsLayout.Build(canvas, () => screen.Host.Screens.Load(ScreenName));
+        ChoiceMenuTemplate.Build(canvas);
         BuildShortcuts(canvas, modules);
 
         var loaderWidget = canvas.AddChild("Loader");
@@ -62,6 +68,8 @@ public sealed class ModulesScreen : ScreenDefinition
         table.Screen.OnPress(Key.Escape, modules.BackPressed);
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
             .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
+        SettingsShortcuts.Add(table);
+        ChoiceShortcuts.Add(table);
     }
 
     private static void BuildPack(Widget row, int p, Action onTap, ModulesManager modules)
