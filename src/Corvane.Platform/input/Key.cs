@@ -10,6 +10,7 @@ public enum Key
     Z, S, X, D, C, V, G, B, H, N, J, M, Comma,
     Q, W, E, R, T, Y, U, I, O, L, K, A, F,
     Minus, Equals,
+    Digit1, Digit2, Digit3, Digit4,
     // Not keys: a notch of the mouse wheel, offered to shortcut rows as a press.
     WheelUp, WheelDown,
 }

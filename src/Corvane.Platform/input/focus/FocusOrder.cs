@@ -30,8 +30,14 @@ public static class FocusOrder
     private static void Walk(Widget w, List<Widget> found)
     {
         if (!w.ActiveSelf || w.IsDestroyed || w.Opacity <= 0.01f) return;
-        if (IsFocusable(w)) found.Add(w);
+        var before = found.Count;
         foreach (var child in w.Children) Walk(child, found);
+        if (!IsFocusable(w)) return;
+        // A control covered by a control of its own (a hotspot laid over a button) is one stop, the inner one.
+        var rect = w.WorldRect;
+        for (var i = before; i < found.Count; i++)
+            if (found[i].WorldRect == rect) return;
+        found.Add(w);
     }
 
     /// <summary>True when the widget itself carries an enabled tap or press receiver.</summary>

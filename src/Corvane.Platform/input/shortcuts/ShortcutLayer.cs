@@ -51,13 +51,17 @@ public sealed class ShortcutLayer
     /// <summary>
     /// A dialog that Escape and a click outside its panel close; its panel's controls take the keyboard focus.
     /// </summary>
-    public ShortcutLayer Closes(Func<Widget?> panel, Action close, Func<Widget?>? initial = null)
+    public ShortcutLayer Closes(Func<Widget?> panel, Action close, Func<Widget?>? initial = null) =>
+        ClosesOnClickOutside(panel, close, initial).OnPress(Key.Escape, close);
+
+    /// <summary>A dialog that a click outside its panel closes; its panel's controls take the keyboard focus.</summary>
+    public ShortcutLayer ClosesOnClickOutside(Func<Widget?> panel, Action close, Func<Widget?>? initial = null)
     {
         _panel = panel;
         _close = close;
         _focusRoot ??= panel;
         _initialFocus ??= initial;
-        return OnPress(Key.Escape, close);
+        return this;
     }
 
     /// <summary>Closes the dialog as a click outside it does; false when the layer has no close.</summary>

@@ -51,7 +51,7 @@ public sealed class ModulesScreen : ScreenDefinition
         // A new language rebuilds the screen so that every text follows it.
         SettingsLayout.Build(canvas, () => screen.Host.Screens.Load(ScreenName));
         ChoiceMenuTemplate.Build(canvas);
-        BuildShortcuts(canvas, modules);
+        BuildShortcuts(canvas, modules, handlers);
 
         var loaderWidget = canvas.AddChild("Loader");
         loaderWidget.Stretch();
@@ -61,11 +61,17 @@ public sealed class ModulesScreen : ScreenDefinition
         loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
     }
 
-    /// <summary>Escape goes back (warn, then quit); over the open profile panel it closes the panel instead.</summary>
-    private static void BuildShortcuts(Widget canvas, ModulesManager modules)
+    /// <summary>
+    /// Escape goes back (warn, then quit); the arrows and Tab walk the packs and buttons from the first pack, Enter
+    /// or Space opens the focused one, 1 to 4 open a pack at once. Over an open dialog Escape closes it instead.
+    /// </summary>
+    private static void BuildShortcuts(Widget canvas, ModulesManager modules, Action[] packs)
     {
         var table = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>();
         table.Screen.OnPress(Key.Escape, modules.BackPressed);
+        table.Screen.FocusWithin(() => canvas, () => canvas.Find("Packs/Pack1"));
+        Key[] digits = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
+        for (var p = 0; p < packs.Length; p++) table.Screen.OnPress(digits[p], packs[p]);
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
             .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
         SettingsShortcuts.Add(table);
