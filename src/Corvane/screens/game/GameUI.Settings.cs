@@ -51,7 +51,6 @@ public sealed partial class GameUI
         CreateAnswerSlots();
     }
 
-    /// <summary>The key changed: the keyboard follows and the slots are emptied.</summary>
     /// <summary>
     /// The key changed: the keys are rebuilt in it. The notes already entered stay in their slots (they are keyboard
     /// positions, as the question is) and take the new keys' names; the other slots stay empty.
