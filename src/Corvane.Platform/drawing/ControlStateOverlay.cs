@@ -10,7 +10,7 @@ namespace Corvane.Platform;
 /// </summary>
 public static class ControlStateOverlay
 {
-    public static readonly Color FocusRing = Color.Hex("#7CC8FF");
+    public static readonly Color FocusRing = Color.Hex("#FFFFFFEE");
     private static readonly Color HoverOnDark = new(1, 1, 1, 0.12f);
     private static readonly Color HoverOnLight = new(0, 0, 0, 0.10f);
     private static readonly Color PressedOnDark = new(0, 0, 0, 0.28f);
@@ -35,16 +35,18 @@ public static class ControlStateOverlay
             if (states.Pressed == null || pressed)
             {
                 Veil.Color = pressed ? (light ? PressedOnLight : PressedOnDark) : (light ? HoverOnLight : HoverOnDark);
-                Shape(Veil, face, PixelRect(screen, pointed, windowSize), scale, 0);
-                g.DrawImage(PixelRect(screen, pointed, windowSize), Veil, 1f, 1f);
+                var r = PixelRect(screen, face?.Widget ?? pointed, windowSize);
+                Shape(Veil, face, r, scale, 0);
+                g.DrawImage(r, Veil, 1f, 1f);
             }
         }
         if (states.Focused is { ActiveSelf: true, IsDestroyed: false } focused)
         {
             var gap = RingGap * scale;
-            var r = PixelRect(screen, focused, windowSize);
+            var face = FaceOf(focused);
+            var r = PixelRect(screen, face?.Widget ?? focused, windowSize);
             r = new Rect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
-            Shape(Ring, FaceOf(focused), r, scale, gap);
+            Shape(Ring, face, r, scale, gap);
             Ring.BorderWidth = MathF.Max(2f, RingWidth * scale);
             Ring.BorderColor = FocusRing;
             g.DrawImage(r, Ring, 1f, 1f);
@@ -64,14 +66,20 @@ public static class ControlStateOverlay
         return new Rect(origin.X, origin.Y, size.X, size.Y);
     }
 
-    /// <summary>The image that draws the control's face: its own, else its first child's.</summary>
+    /// <summary>
+    /// The image that draws the control's face: its own when it shows, else the first showing one of its children
+    /// (a key's visible face inside its wider, clear hit area).
+    /// </summary>
     private static Image? FaceOf(Widget w)
     {
-        if (w.GetComponent<Image>() is { } own) return own;
+        var own = w.GetComponent<Image>();
+        if (own != null && Shows(own)) return own;
         foreach (var child in w.Children)
-            if (child.ActiveSelf && child.GetComponent<Image>() is { } img) return img;
-        return null;
+            if (child.ActiveSelf && child.GetComponent<Image>() is { } img && Shows(img)) return img;
+        return own;
     }
+
+    private static bool Shows(Image image) => image.IsActiveAndEnabled && (image.Color.A > 0.05f || image.Picture != null || image.BorderWidth > 0);
 
     private static void Shape(Image target, Image? face, Rect pixels, float scale, float grow)
     {

@@ -68,7 +68,7 @@ public sealed class FocusNavigator
             // A dialog opened while the keyboard was in use: its first control takes the focus at once.
             var controls = FocusOrder.Collect(root);
             if (controls.Count == 0) return;
-            current = active.InitialFocus ?? controls[0];
+            current = Initial(active, controls);
             _focused[active] = current;
         }
         Ring = current;
@@ -88,7 +88,7 @@ public sealed class FocusNavigator
         var current = FocusedIn(layer);
         Widget next;
         if (current == null || !Visible)
-            next = current ?? layer.InitialFocus ?? controls[0];
+            next = current ?? Initial(layer, controls);
         else if (direction == Vector2.Zero)
             next = controls[(controls.IndexOf(current) + 1) % controls.Count];
         else
@@ -98,6 +98,10 @@ public sealed class FocusNavigator
         Ring = next;
         return true;
     }
+
+    /// <summary>The layer's first control when it can take the focus now, else the first in reading order.</summary>
+    private static Widget Initial(ShortcutLayer layer, List<Widget> controls) =>
+        layer.InitialFocus is { } initial && controls.Contains(initial) ? initial : controls[0];
 
     private static bool IsUnder(Widget w, Widget root)
     {

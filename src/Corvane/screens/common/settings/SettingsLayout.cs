@@ -11,7 +11,7 @@ namespace Corvane.Common;
 /// </summary>
 public static class SettingsLayout
 {
-    private const float CardWidth = 1040, CardHeight = 860, RowTop = -250, RowStep = 104, ControlX = 250, ControlWidth = 400;
+    private const float CardWidth = 1040, CardHeight = 800, RowTop = -215, RowStep = 104, ControlX = 170, ControlWidth = 400;
     private static readonly Color Card = Color.Hex("#1B2430");
     private static readonly Color CardBottom = Color.Hex("#111821");
     private static readonly Color Chip = Color.Hex("#2F3649");
@@ -31,7 +31,7 @@ public static class SettingsLayout
         {
             GradientBottom = CardBottom, BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, ShadowSize = 40, RaycastTarget = true,
         });
-        MenuStyle.Label(card, "Title", Tr("settings:title"), 56, MenuStyle.TextPrimary, new Vector2(0, -350), new Vector2(700, 80), FontKind.Bold);
+        MenuStyle.Label(card, "Title", Tr("settings:title"), 56, MenuStyle.TextPrimary, new Vector2(0, -330), new Vector2(700, 80), FontKind.Bold);
         var close = MenuStyle.IconButton(card, "Close", MenuStyle.IconClose, 80, panel.Hide);
         close.Place(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(80, 80), new Vector2(1, 0));
 
@@ -60,7 +60,7 @@ public static class SettingsLayout
     /// <summary>A chip showing the value with a caret; a click opens the menu of values by it.</summary>
     private static Text Chooser(Widget line, Action<Widget> open)
     {
-        var chip = line.AddChild("Value").Centered(ControlWidth, 76, ControlX - 60, 0);
+        var chip = line.AddChild("Value").Centered(ControlWidth, 76, ControlX, 0);
         chip.AddComponent(new Image(Chip, 24) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder });
         chip.AddComponent(new MenuButton(() => open(chip)) { HoverScale = 1f });
         chip.AddChild("Caret").Place(new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(36, 36), new Vector2(1, 0.5f))
@@ -72,7 +72,7 @@ public static class SettingsLayout
     /// <summary>A chip showing on or off; a click switches it.</summary>
     private static Text Toggle(Widget line, Action toggle)
     {
-        var chip = line.AddChild("Value").Centered(180, 76, ControlX - 60 - (ControlWidth - 180) / 2, 0);
+        var chip = line.AddChild("Value").Centered(180, 76, ControlX - (ControlWidth - 180) / 2, 0);
         chip.AddComponent(new Image(Chip, 38) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder });
         chip.AddComponent(new MenuButton(toggle) { HoverScale = 1f });
         return chip.AddChild("Text").Stretch().AddComponent(new Text("", 32, MenuStyle.TextPrimary, FontKind.Bold));
@@ -81,7 +81,7 @@ public static class SettingsLayout
     /// <summary>Softer and louder buttons around a bar that fills with the volume, and the figure.</summary>
     private static (Text, Image) Volume(Widget line, SettingsPanel panel)
     {
-        var left = ControlX - 60 - ControlWidth / 2;
+        var left = ControlX - ControlWidth / 2;
         var down = MenuStyle.IconButton(line, "Softer", Icons.Minus, 76, () => panel.ChangeVolume(-1));
         down.Place(new Vector2(0.5f, 0.5f), new Vector2(left + 38, 0), new Vector2(76, 76));
         var bar = line.AddChild("Bar").Centered(ControlWidth - 200, 16, left + 200, 0);
@@ -89,7 +89,7 @@ public static class SettingsLayout
         var fill = bar.AddChild("Fill").Stretch().AddComponent(new Image(Accent, 8));
         var up = MenuStyle.IconButton(line, "Louder", Icons.Plus, 76, () => panel.ChangeVolume(1));
         up.Place(new Vector2(0.5f, 0.5f), new Vector2(left + ControlWidth - 38, 0), new Vector2(76, 76));
-        var value = line.AddChild("Figure").Centered(130, 60, left + ControlWidth + 80, 0)
+        var value = line.AddChild("Figure").Centered(110, 60, left + ControlWidth + 65, 0)
             .AddComponent(new Text("", 30, MenuStyle.TextSecondary, FontKind.Bold));
         return (value, fill);
     }
