@@ -17,7 +17,7 @@ public static class ControlStateOverlay
     private static readonly Color PressedOnLight = new(0, 0, 0, 0.22f);
 
     /// <summary>Pixels between a control's edge and its focus ring, and the ring's width, at 1080 px high.</summary>
-    private const float RingGap = 6f, RingWidth = 4f;
+    private const float RingGap = 9f, RingWidth = 4f;
 
     // Reused every frame: the overlay allocates nothing.
     private static readonly Image Veil = new();
@@ -47,6 +47,12 @@ public static class ControlStateOverlay
             var r = PixelRect(screen, face?.Widget ?? focused, windowSize);
             r = new Rect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
             Shape(Ring, face, r, scale, gap);
+            // A ring is a rounded outline: round faces get a fully rounded one, which every backend draws as a border.
+            if (Ring.Shape == ImageShape.Ellipse)
+            {
+                Ring.Shape = ImageShape.Rectangle;
+                Ring.CornerRadius = MathF.Min(r.Width, r.Height) / 2;
+            }
             Ring.BorderWidth = MathF.Max(2f, RingWidth * scale);
             Ring.BorderColor = FocusRing;
             g.DrawImage(r, Ring, 1f, 1f);
@@ -86,6 +92,7 @@ public static class ControlStateOverlay
         target.Shape = face?.Shape ?? ImageShape.Rectangle;
         var radius = face == null ? 12f * scale : face.CornerRadius * scale;
         target.CornerRadius = MathF.Min(radius + grow, MathF.Min(pixels.Width, pixels.Height) / 2);
+        if (face is { Shape: ImageShape.Ellipse }) target.CornerRadius = MathF.Min(pixels.Width, pixels.Height) / 2;
     }
 
     private static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
