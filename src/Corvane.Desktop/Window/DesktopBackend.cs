@@ -12,7 +12,7 @@ namespace Corvane.Desktop.Window;
 /// The game's window: a resizable Raylib window that remembers its size and full-screen state, feeds mouse and
 /// keyboard to the host, draws through <see cref="RaylibGraphics"/> and captures what it shows.
 /// </summary>
-public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, IWindowMode, IDisposable
+public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRenderer, IClipboard, IWindowMode, IDisposable
 {
     private readonly RaylibGraphics _graphics;
     private readonly WindowSettings _settings;
@@ -175,6 +175,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     public void Quit() => _quit = true;
 
     public void CaptureAfterFrame(Rect canvasRect, Action<CapturedImage> done) => _graphics.QueueCapture(canvasRect, done);
+
+    public void RenderPicture(Widget root, int width, int height, Action<CapturedImage> done) => _graphics.QueuePicture(root, width, height, done);
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

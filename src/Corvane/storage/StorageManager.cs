@@ -87,9 +87,10 @@ public static class StorageManager
     public static void SetMiniplayCtaDisplayed(bool value) => SetAndFlush("MiniplayCtaDisplayed", value ? 1 : 0);
     public static bool GetMiniplayCtaDisplayed() => GetBool("MiniplayCtaDisplayed");
 
-    /// <summary>Whether the on-screen keys show the computer key that plays them (on unless turned off).</summary>
+    /// <summary>The computer key's letter is shown on each on-screen key; on unless the player turned it off.</summary>
     public static bool GetKeyLetters() => Store.GetInt("KeyLetters", 1) != 0;
-    public static void SaveKeyLetters(bool shown) => SetAndFlush("KeyLetters", shown ? 1 : 0);
+
+    public static void SetKeyLetters(bool value) => SetAndFlush("KeyLetters", value ? 1 : 0);
 
     /// <summary>The player's volume over all sound, in percent (100 unless changed).</summary>
     public static int GetMasterVolume() => Math.Clamp(Store.GetInt("MasterVolume", 100), 0, 100);

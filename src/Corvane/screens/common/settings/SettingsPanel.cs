@@ -88,7 +88,7 @@ public sealed class SettingsPanel : Singleton<SettingsPanel>
     /// <summary>Shows or hides the computer key letters on the on-screen keys.</summary>
     public void ToggleKeyLetters()
     {
-        StorageManager.SaveKeyLetters(!StorageManager.GetKeyLetters());
+        StorageManager.SetKeyLetters(!StorageManager.GetKeyLetters());
         Refresh();
     }
 
