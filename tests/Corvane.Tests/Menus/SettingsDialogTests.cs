@@ -80,6 +80,30 @@ public sealed class SettingsDialogTests
         Assert.Equal("Réglages", host.Widget(Card + "Title")!.GetComponent<Text>()!.Value);
     }
 
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1080, 1350)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void The_card_and_every_control_on_it_lie_inside_the_window(int width, int height)
+    {
+        using var host = MenuHosts.Create();
+        ((HeadlessBackend)host.Backend).WindowSize = new System.Numerics.Vector2(width, height);
+        host.LoadScreen("Modules");
+        host.Advance(0.2f);
+        host.Tap("SettingsButton");
+        var canvas = host.Screens.Active!.CanvasRect;
+        var card = host.Widget(Card.TrimEnd('/'))!;
+        var inside = new List<Widget> { card };
+        inside.AddRange(Corvane.Platform.Input.FocusOrder.Collect(card));
+        foreach (var w in inside)
+        {
+            var r = w.WorldRect;
+            Assert.True(r.X >= canvas.X && r.Right <= canvas.Right && r.Y >= canvas.Y && r.Bottom <= canvas.Bottom, $"{w.PathName} {r} in {canvas}");
+            if (w != card) Assert.True(r.X >= card.WorldRect.X && r.Right <= card.WorldRect.Right, $"{w.PathName} leaves the card");
+        }
+    }
+
     [Fact]
     public void Full_screen_switches_the_window()
     {

@@ -11,7 +11,8 @@ namespace Corvane.Common;
 /// </summary>
 public static class SettingsLayout
 {
-    private const float CardWidth = 1040, CardHeight = 800, RowTop = -215, RowStep = 104, ControlX = 170, ControlWidth = 400;
+    // 820 wide, so that the card fits a portrait window (a 4:5 window's canvas is 864 units wide).
+    private const float CardWidth = 820, CardHeight = 800, RowTop = -215, RowStep = 104, ControlX = 175, ControlWidth = 380;
     private static readonly Color Card = Color.Hex("#1B2430");
     private static readonly Color CardBottom = Color.Hex("#111821");
     private static readonly Color Chip = Color.Hex("#2F3649");
@@ -51,9 +52,10 @@ public static class SettingsLayout
     /// <summary>A line of the card with the setting's name on its left.</summary>
     private static Widget Line(Widget card, int index, string name, string labelKey)
     {
-        var line = card.AddChild(name).Centered(CardWidth - 120, 88, 0, RowTop + index * RowStep);
-        line.AddChild("Label").Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(440, 60), new Vector2(0, 0.5f))
-            .AddComponent(new Text(Tr(labelKey), 34, MenuStyle.TextPrimary) { Align = TextAlign.Left });
+        var line = card.AddChild(name).Centered(CardWidth - 80, 88, 0, RowTop + index * RowStep);
+        // Long names (in French above all) take two lines rather than running under the control.
+        line.AddChild("Label").Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(330, 88), new Vector2(0, 0.5f))
+            .AddComponent(new Text(Tr(labelKey), 32, MenuStyle.TextPrimary) { Align = TextAlign.Left, Wrap = true });
         return line;
     }
 
@@ -72,7 +74,7 @@ public static class SettingsLayout
     /// <summary>A chip showing on or off; a click switches it.</summary>
     private static Text Toggle(Widget line, Action toggle)
     {
-        var chip = line.AddChild("Value").Centered(180, 76, ControlX - (ControlWidth - 180) / 2, 0);
+        var chip = line.AddChild("Value").Centered(200, 76, ControlX - (ControlWidth - 200) / 2, 0);
         chip.AddComponent(new Image(Chip, 38) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder });
         chip.AddComponent(new MenuButton(toggle) { HoverScale = 1f });
         return chip.AddChild("Text").Stretch().AddComponent(new Text("", 32, MenuStyle.TextPrimary, FontKind.Bold));
@@ -84,13 +86,13 @@ public static class SettingsLayout
         var left = ControlX - ControlWidth / 2;
         var down = MenuStyle.IconButton(line, "Softer", Icons.Minus, 76, () => panel.ChangeVolume(-1));
         down.Place(new Vector2(0.5f, 0.5f), new Vector2(left + 38, 0), new Vector2(76, 76));
-        var bar = line.AddChild("Bar").Centered(ControlWidth - 200, 16, left + 200, 0);
+        var bar = line.AddChild("Bar").Centered(120, 16, left + 150, 0);
         bar.AddComponent(new Image(Track, 8));
         var fill = bar.AddChild("Fill").Stretch().AddComponent(new Image(Accent, 8));
         var up = MenuStyle.IconButton(line, "Louder", Icons.Plus, 76, () => panel.ChangeVolume(1));
-        up.Place(new Vector2(0.5f, 0.5f), new Vector2(left + ControlWidth - 38, 0), new Vector2(76, 76));
-        var value = line.AddChild("Figure").Centered(110, 60, left + ControlWidth + 65, 0)
-            .AddComponent(new Text("", 30, MenuStyle.TextSecondary, FontKind.Bold));
+        up.Place(new Vector2(0.5f, 0.5f), new Vector2(left + 262, 0), new Vector2(76, 76));
+        var value = line.AddChild("Figure").Centered(80, 60, left + 345, 0)
+            .AddComponent(new Text("", 28, MenuStyle.TextSecondary, FontKind.Bold));
         return (value, fill);
     }
 
