@@ -77,6 +77,24 @@ public sealed class FocusAndDialogTests
     }
 
     [Fact]
+    public void Shift_and_Tab_move_the_focus_backwards_and_wrap()
+    {
+        using var rig = new Rig();
+        var backend = (HeadlessBackend)rig.Host.Backend;
+        rig.Keys("Tab");
+        backend.Enqueue(i => i.Press(Key.Shift));
+        rig.Host.Frame();
+        rig.Keys("Tab");
+        Assert.Equal(rig.W("Grid/D"), rig.Host.Focus.Ring);
+        rig.Keys("Tab");
+        Assert.Equal(rig.W("Grid/C"), rig.Host.Focus.Ring);
+        backend.Enqueue(i => i.Release(Key.Shift));
+        rig.Host.Frame();
+        rig.Keys("Tab");
+        Assert.Equal(rig.W("Grid/D"), rig.Host.Focus.Ring);
+    }
+
+    [Fact]
     public void Before_any_navigation_Enter_goes_to_the_screen_row_and_no_ring_shows()
     {
         using var rig = new Rig();

@@ -4,7 +4,7 @@ namespace Corvane.Platform.Input;
 
 /// <summary>
 /// Keyboard focus over the controls of the layer that receives keys (the topmost open dialog, else the screen, when
-/// it lets the keyboard walk its controls): Tab moves to the next control in reading order, the arrows to the
+/// it lets the keyboard walk its controls): Tab moves to the next control in reading order (with Shift, to the one before), the arrows to the
 /// nearest control that way, Enter and Space activate the focused control as a click would. The focus ring shows
 /// from the first such key until the pointer is pressed. Each layer keeps its own focused control, so closing a
 /// dialog gives the focus back to where it was beneath.
@@ -31,13 +31,13 @@ public sealed class FocusNavigator
     /// Offers a key press to the layer's focus; true when it was used (navigation always is, Enter and Space only
     /// while a control shows the ring), so the layer's own rows do not also run.
     /// </summary>
-    public bool Handle(ShortcutLayer layer, Key key)
+    public bool Handle(ShortcutLayer layer, Key key, bool shift = false)
     {
         var root = layer.FocusRoot;
         if (root == null || !root.ActiveInHierarchy) return false;
         switch (key)
         {
-            case Key.Tab: return Move(layer, root, Vector2.Zero);
+            case Key.Tab: return Move(layer, root, Vector2.Zero, shift ? -1 : 1);
             case Key.Left: return Move(layer, root, -Vector2.UnitX);
             case Key.Right: return Move(layer, root, Vector2.UnitX);
             case Key.Up: return Move(layer, root, -Vector2.UnitY);
@@ -81,7 +81,7 @@ public sealed class FocusNavigator
         else HitTester.Receiver<IPressReceiver>(control)?.OnPress();
     }
 
-    private bool Move(ShortcutLayer layer, Widget root, Vector2 direction)
+    private bool Move(ShortcutLayer layer, Widget root, Vector2 direction, int step = 1)
     {
         var controls = FocusOrder.Collect(root);
         if (controls.Count == 0) return false;
@@ -90,7 +90,7 @@ public sealed class FocusNavigator
         if (current == null || !Visible)
             next = current ?? Initial(layer, controls);
         else if (direction == Vector2.Zero)
-            next = controls[(controls.IndexOf(current) + 1) % controls.Count];
+            next = controls[(controls.IndexOf(current) + step + controls.Count) % controls.Count];
         else
             next = FocusOrder.Nearest(controls, current, direction) ?? current;
         _focused[layer] = next;

@@ -53,7 +53,7 @@ public sealed class ShortcutTable : Component
         if (e.Kind == InputEventKind.KeyDown)
         {
             var layer = Active;
-            if (!Host.Focus.Handle(layer, e.Key)) layer.Fire(e.Key, KeyEdge.Pressed);
+            if (!Host.Focus.Handle(layer, e.Key, Host.Input.IsHeld(Key.Shift))) layer.Fire(e.Key, KeyEdge.Pressed);
         }
         else if (e.Kind == InputEventKind.KeyUp) Active.Fire(e.Key, KeyEdge.Released);
     }
