@@ -17,7 +17,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     private readonly RaylibGraphics _graphics;
     private readonly WindowSettings _settings;
     private readonly string _dataFolder;
-    private bool _quit;
+    private volatile bool _quit;
     private bool _hand;
     private bool _fullscreen;
     private readonly Queue<Key> _scriptedPresses = new();

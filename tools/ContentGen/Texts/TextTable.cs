@@ -14,6 +14,7 @@ internal static class TextTable
         .. StartupTexts.All,
         .. SettingsTexts.All,
         .. ProgressTexts.All,
+        .. StorageTexts.All,
     ];
 
     /// <summary>Problems that would break the line reader: duplicates, quotes, line breaks, edge spaces.</summary>
