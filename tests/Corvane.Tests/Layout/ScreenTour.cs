@@ -13,7 +13,7 @@ namespace Corvane.Tests.Layout;
 
 /// <summary>
 /// Walks every screen and every phase of a game on a headless host of one window shape, as a player would, and
-/// measures what is shown at each stop: the logo, the introduction, the pack screen and its profile, the level menu
+/// measures what is shown at each stop: the logo, the introduction, the pack screen, its profile and settings, the level menu
 /// and its burger panel, a level from the playground to the result, and the tutorial's steps.
 /// </summary>
 internal sealed class ScreenTour : IDisposable
@@ -77,6 +77,14 @@ internal sealed class ScreenTour : IDisposable
         Stop("profile");
         Host.Key(Key.Escape);
         Host.Advance(0.5f);
+        if (Host.Widget("SettingsButton") is { } settings)
+        {
+            Host.Tap(settings);
+            Host.Advance(1f);
+            Stop("settings");
+            Host.Key(Key.Escape);
+            Host.Advance(0.5f);
+        }
     }
 
     private void LevelMenu()
