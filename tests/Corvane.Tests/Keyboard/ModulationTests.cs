@@ -44,7 +44,7 @@ public sealed class ModulationTests
     public void The_key_is_named_by_the_level_mode_notation_and_language(int mode, int modulation, Notation notation, string language, string name)
     {
         using var run = new KeyboardRun();
-        run.Game.CurrentLevel = new Level { Pack = Pack.FromNumber(1), Mode = mode };
+        run.Game.JumpRun(level: new Level { Pack = Pack.FromNumber(1), Mode = mode });
         run.Game.SetGameState(GameState.Playground);
         run.Game.Notation = notation;
         LanguageManager.Instance!.CurrentLanguage = language;
