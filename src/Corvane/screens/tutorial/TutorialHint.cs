@@ -21,7 +21,7 @@ internal sealed class TutorialHint : Component
         if (key != _shown)
         {
             _shown = key;
-            if (key.Length > 0) Label.Value = LanguageManager.GetText(key);
+            if (key.Length > 0) LanguageManager.SetText(Label, key);
         }
         var target = key.Length > 0 ? 1f : 0f;
         Widget.Opacity += (target - Widget.Opacity) * MathF.Min(1f, deltaTime * 8f);
