@@ -41,9 +41,9 @@ public sealed partial class GameManager
 
     /// <summary>Moves the run straight to a given standing, for tests that start mid-run.</summary>
     internal void JumpRun(int? gameScore = null, int? highscore = null, int? hearts = null, int? levelIndex = null,
-        int? slotsCount = null, int? tempo = null, Level? level = null)
+        int? slotsCount = null, int? tempo = null, Level? level = null, int? starsCount = null, int? levelPoints = null)
     {
-        _run.Jump(gameScore, highscore, hearts, levelIndex);
+        _run.Jump(gameScore, highscore, hearts, levelIndex, starsCount, levelPoints);
         if (slotsCount is { } slots) _run.UseSlotsCount(slots);
         if (tempo is { } t) _run.UseTempo(t);
         if (level != null) _run.UseLevel(level);

@@ -227,8 +227,11 @@ public sealed class ExerciseRun
     internal void UseSlotsCount(int slots) => SlotsCount = slots;
 
     /// <summary>Moves the run straight to a given standing, for tests that start mid-run.</summary>
-    internal void Jump(int? gameScore = null, int? highscore = null, int? hearts = null, int? levelIndex = null)
+    internal void Jump(int? gameScore = null, int? highscore = null, int? hearts = null, int? levelIndex = null,
+        int? starsCount = null, int? levelPoints = null)
     {
+        if (starsCount is { } stars) StarsCount = stars;
+        if (levelPoints is { } points) LevelPoints = points;
         if (gameScore is { } s) GameScore = s;
         if (highscore is { } h) Highscore = h;
         if (hearts is { } n) Hearts = n;
