@@ -2,8 +2,10 @@ using Corvane.App;
 using Corvane.Desktop;
 using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
+using Corvane.Desktop.Midi;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Window;
+using Corvane.Midi;
 using Corvane.Platform;
 
 var options = DesktopOptions.Parse(args, out var error);
@@ -31,6 +33,13 @@ if (options.CheckAudioPath != null)
     return heard.Ok ? 0 : 1;
 }
 
+if (options.CheckNotesPath != null)
+{
+    var notes = NoteCheck.CheckFile(options.CheckNotesPath, options.CheckNotes);
+    Console.WriteLine($"{(notes.Ok ? "ok" : "FAILED")}: {notes.Message}");
+    return notes.Ok ? 0 : 1;
+}
+
 var dataFolder = DataFolder.Resolve(options.DataDir);
 Directory.CreateDirectory(dataFolder);
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
@@ -49,6 +58,7 @@ using (backend)
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
     using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

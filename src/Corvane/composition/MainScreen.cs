@@ -73,6 +73,7 @@ public sealed class MainScreen : ScreenDefinition
         // The keys keep their rows' heights; the whole keyboard sits a little lower, clear of the answer row.
         keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);
         keyboard.AddComponent<KeyboardUI>();
+        keyboard.AddComponent<Midi.MidiKeyboardInput>();
     }
 
     /// <summary>The modulation manager, its key picker and the switch that opens it.</summary>

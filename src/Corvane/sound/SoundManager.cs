@@ -63,8 +63,11 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         SetActiveInstrument(ActiveInstrument);
     }
 
-    /// <summary>Plays the whole sample in slot <paramref name="index"/> of the bank as a one-shot, over what sounds.</summary>
-    public void PlayNote(int index)
+    /// <summary>
+    /// Plays the whole sample in slot <paramref name="index"/> of the bank as a one-shot, over what sounds, at
+    /// <paramref name="volume"/> (0 to 1) of the source's level.
+    /// </summary>
+    public void PlayNote(int index, float volume = 1f)
     {
         if ((uint)index >= (uint)_audioClips.Length)
         {
@@ -72,7 +75,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             return;
         }
         // An empty slot (sample missing from the resources) plays nothing: PlayOneShot ignores null.
-        _audioSource.PlayOneShot(_audioClips[index]);
+        _audioSource.PlayOneShot(_audioClips[index], volume);
     }
 
     /// <summary>

@@ -89,4 +89,22 @@ public static class StorageManager
 
     public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
     public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);
+
+    /// <summary>Octaves a MIDI keyboard can be shifted by, either way.</summary>
+    public const int MaxMidiOctaves = 3;
+
+    public static void SaveMidiEnabled(bool enabled) => SetAndFlush("Midi_enabled", enabled ? 1 : 0);
+
+    /// <summary>MIDI keyboards play the keys unless the player turned them off.</summary>
+    public static bool GetMidiEnabled() => Store.GetInt("Midi_enabled", 1) != 0;
+
+    public static void SaveMidiDevice(string device) => SetAndFlush("Midi_device", device);
+
+    /// <summary>The one MIDI device that plays the keys; empty for every connected device.</summary>
+    public static string GetMidiDevice() => Store.GetString("Midi_device", "");
+
+    public static void SaveMidiOctaves(int octaves) => SetAndFlush("Midi_octaves", Math.Clamp(octaves, -MaxMidiOctaves, MaxMidiOctaves));
+
+    /// <summary>Octaves added to every MIDI note, for keyboards with few keys; a stored value out of range is clamped.</summary>
+    public static int GetMidiOctaves() => Math.Clamp(Store.GetInt("Midi_octaves", 0), -MaxMidiOctaves, MaxMidiOctaves);
 }
