@@ -15,7 +15,7 @@ internal sealed class KeyboardRun : IDisposable
     {
         DataFolder = dataFolder ?? TestHosts.NewDataFolder();
         Host = TestHosts.Create(dataFolder: DataFolder, resourceRoot: TestHosts.ShippedContent,
-            screens: new ScreenDefinition[] { new MainScreen(), new LambdaScreen("Modules") }, captureAudio: false);
+            screens: new ScreenDefinition[] { new MainScreen(), new LambdaScreen("Modules") });
         Host.LoadScreen(MainScreen.ScreenName);
         // The game view hides the level menu during play; without that view the menu would cover the keys.
         Host.Widget("GameMenu")?.SetActive(false);
