@@ -38,6 +38,21 @@ internal sealed class PanelRun : IDisposable
         if (!Host.AdvanceUntil(condition, 60 * 120)) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
     }
 
+    /// <summary>
+    /// Frames until the condition holds, for what a background writer finishes: the writer runs on wall time, so
+    /// this waits up to ten seconds of it, however fast the frames are, as a busy machine may start it late.
+    /// </summary>
+    public void UntilWritten(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
+            Host.Frame();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>The play button, then frames until the player may answer.</summary>
     public void StartTurn()
     {

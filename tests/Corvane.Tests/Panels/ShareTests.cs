@@ -33,7 +33,7 @@ public sealed class ShareTests
         backend.AnswerAll();
         run.Until(() => !run.Panel.IsCapturing, "The end of the capture");
         var confirmation = run.Host.Find<ShareConfirmation>()!;
-        run.Until(() => confirmation.LastMessage.Length > 0, "The confirmation");
+        run.UntilWritten(() => confirmation.LastMessage.Length > 0, "The confirmation");
 
         var file = Assert.Single(Directory.GetFiles(pictures));
         Assert.Matches(@"^Corvane-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d\.jpg$", Path.GetFileName(file));
