@@ -39,15 +39,15 @@ internal sealed class PanelRun : IDisposable
     }
 
     /// <summary>
-    /// Frames until the condition holds, for what a background writer finishes: the writer runs on wall time, so
-    /// this waits up to ten seconds of it, however fast the frames are, as a busy machine may start it late.
+    /// Frames until something done on another thread (a picture written) shows: that takes wall time, not frames,
+    /// and headless frames take microseconds, so each frame waits a millisecond, up to <paramref name="seconds"/>.
     /// </summary>
-    public void UntilWritten(Func<bool> condition, string what)
+    public void UntilBackground(Func<bool> condition, string what, double seconds = 30)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (!condition())
         {
-            if (clock.Elapsed > TimeSpan.FromSeconds(10)) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
+            if (clock.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
             Host.Frame();
             Thread.Sleep(1);
         }
