@@ -44,6 +44,9 @@ public sealed class LanguageManager : Singleton<LanguageManager>
         OnLanguageChanged?.Invoke();
     }
 
+    /// <summary>Loads the language chosen now (after the stored one changed on a screen without a language manager).</summary>
+    public static void ReloadChosen() => Load(ChooseLanguage());
+
     /// <summary>
     /// The one way code puts a translated text on a widget: the translation of a key (nothing when the widget is
     /// absent), optionally turning the files' "\n" into line breaks. A fixed label that follows a change of
