@@ -1,0 +1,46 @@
+namespace Corvane.Tests.Music;
+
+/// <summary>
+/// The question sounds what the keyboard shows: each note of the mixed question is the pitch of the on-screen key
+/// its position names, in the key chosen on the picker, and the drone sounds that key's tonic.
+/// </summary>
+public sealed class QuestionPitchTests
+{
+    public static TheoryData<int, int, int, string> Cases() => new()
+    {
+        // pack, level (from 1), key (0 = C … 11 = B), instrument
+        { 1, 1, 0, "Piano" },     // the first level, in C
+        { 1, 68, 6, "Piano" },    // G♭ major, its 4th C♭
+        { 1, 13, 6, "Harp" },     // G♭ again, on the harp
+        { 1, 1, 4, "Guitar" },    // E: the keyboard starts high enough to sound an octave lower
+        { 3, 3, 6, "Guitar" },    // a minor level in F♯ minor
+        { 3, 4, 1, "Harp" },      // harmonic minor in C♯ minor
+        { 3, 5, 1, "Piano" },     // mixolydian on D♭
+        { 4, 1, 10, "Guitar" },   // eleven keys in B♭
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument)
+    {
+        using var run = new MusicRun(pack, level, instrument);
+        run.Practice(notes: 6, tempo: 40);
+        run.ChooseKey(key);
+        run.Audio.Clear();
+        run.StartTurn();
+        var positions = run.QuestionPositions;
+        run.Listen(positions.Length * 1.5 + 3 + run.DroneLoopFrames / (double)MusicRun.Rate);
+
+        int start = run.LastQuestionStart();
+        var expected = positions.Select(run.ExpectedMidi).ToList();
+        var heard = run.Hear(run.Onsets(start, positions.Length), expected);
+        Assert.True(heard.All(n => n.IsRight), $"question in key {key}, positions [{string.Join(" ", positions)}]:\n{HeardMelody.Describe(heard)}");
+
+        // Three seconds after the last note only the drone sounds.
+        int quiet = start + positions.Length * run.BeatFrames + 3 * MusicRun.Rate;
+        var mix = run.Mix();
+        var drone = HeardMelody.ReadDrone(mix, MusicRun.Rate, quiet, mix.Length - quiet, key);
+        Assert.True(drone.Agrees, drone.Describe(HeardMelody.DroneMidi(key)));
+        Assert.InRange(Tools.SoundMeter.EqualTemperament.PitchClassCents(drone.Hz, key), -10, 10);
+    }
+}
