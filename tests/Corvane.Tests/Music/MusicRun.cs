@@ -114,5 +114,41 @@ internal sealed class MusicRun : IDisposable
     public List<HeardNote> Hear(IReadOnlyList<int> onsets, IReadOnlyList<int> expected, int? windowFrames = null) =>
         HeardMelody.Read(Mix(), Rate, DroneLoopFrames, onsets, windowFrames ?? BeatFrames, expected);
 
+    /// <summary>Seconds between two key presses: the note before has died down enough to be cancelled.</summary>
+    public const double PressSpacing = 1.5;
+
+    /// <summary>
+    /// Presses each key in turn, by its computer key or by a click on it (then empties the slot it filled, so the
+    /// answer never completes), and reads what each press sounded. Presses are heard in groups that fit in one
+    /// drone loop, each followed by a loop of silence for the drone to cancel against.
+    /// </summary>
+    public List<HeardNote> PressAndHear(IEnumerable<(int Position, bool Click)> presses)
+    {
+        var heard = new List<HeardNote>();
+        var all = presses.ToList();
+        int perGroup = Math.Max(1, (int)((DroneLoopFrames / (double)Rate - 1.5) / PressSpacing));
+        for (int from = 0; from < all.Count; from += perGroup)
+        {
+            Audio.Clear();
+            var onsets = new List<int>();
+            var expected = new List<int>();
+            foreach (var (position, click) in all.Skip(from).Take(perGroup))
+            {
+                int before = Audio.Starts.Count;
+                if (click) Host.Tap(KeyboardUI.Instance!.KeyAt(position)!);
+                else Host.Key(ComputerKeyboardInput.KeyFor(position));
+                var started = Audio.Starts.Skip(before).Where(s => s.SourceName == "Sound").ToList();
+                Assert.True(started.Count == 1, $"one note for the {(click ? "click on" : "computer key of")} the key at position {position}; heard {started.Count}");
+                onsets.Add((int)(started[0].Frame - Audio.FirstKeptFrame));
+                expected.Add(ExpectedMidi(position));
+                if (Game.State == GameState.PlayQuestion) Host.Key(Corvane.Platform.Input.Key.Backspace);
+                Listen(PressSpacing - 4 / 60.0);
+            }
+            Listen(DroneLoopFrames / (double)Rate + 1);
+            heard.AddRange(HeardMelody.Read(Mix(), Rate, DroneLoopFrames, onsets, Rate, expected));
+        }
+        return heard;
+    }
+
     public void Dispose() => Host.Dispose();
 }

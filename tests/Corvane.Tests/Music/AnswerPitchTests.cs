@@ -1,0 +1,77 @@
+using Corvane.Answer;
+using Corvane.Game;
+using Corvane.Keyboard;
+using Corvane.Platform.Input;
+using Corvane.Tools.SoundMeter;
+
+namespace Corvane.Tests.Music;
+
+/// <summary>
+/// While the player answers, every key sounds the pitch it shows, pressed on the computer keyboard or clicked, and a
+/// key change in the middle of the answer moves the question, the answer, the keys and the drone into the new key.
+/// </summary>
+public sealed class AnswerPitchTests
+{
+    public static TheoryData<int, int, int, string> Cases() => new()
+    {
+        // pack, level (from 1), key, instrument
+        { 1, 68, 6, "Piano" },   // G♭ major
+        { 3, 4, 1, "Guitar" },   // C♯ harmonic minor
+        { 4, 1, 11, "Harp" },    // eleven keys in B: the keyboard sounds an octave lower
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Every_key_pressed_or_clicked_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument)
+    {
+        using var run = new MusicRun(pack, level, instrument);
+        run.Practice(notes: 4, tempo: 120);
+        run.ChooseKey(key);
+        run.StartTurn();
+        run.Listen(4);
+        var active = run.Game.CurrentLevel!.ActiveNotes.Order().ToList();
+
+        var heard = run.PressAndHear(active.Select(p => (p, false)).Concat(active.Select(p => (p, true))));
+        Assert.True(heard.All(n => n.IsRight), $"keys of positions [{string.Join(" ", active)}], then clicked:\n{HeardMelody.Describe(heard)}");
+    }
+
+    [Fact]
+    public void A_key_change_while_answering_moves_question_answer_keys_and_drone_into_the_new_key()
+    {
+        const int DFlat = 1, GFlat = 6;
+        using var run = new MusicRun(1, 13, "Harp");
+        run.Practice(notes: 5, tempo: 40);
+        run.ChooseKey(DFlat);
+        run.StartTurn();
+        var positions = run.QuestionPositions.ToArray();
+        run.Listen(3);
+        foreach (var p in positions.Take(2)) run.Host.Key(ComputerKeyboardInput.KeyFor(p));
+        run.Listen(3);
+
+        run.ChooseKey(GFlat);
+        Assert.Equal(GameState.PlayQuestion, run.Game.State);
+        Assert.Equal(2, run.Game.CurrentSlot);
+        var inGFlat = positions.Select(run.ExpectedMidi).ToList();
+
+        double loop = run.DroneLoopFrames / (double)MusicRun.Rate;
+        run.Audio.Clear();
+        run.Host.Key(Key.Space); // the question again
+        run.Listen(positions.Length * 1.5 + 1 + loop);
+        var question = run.Hear(run.Onsets(run.LastQuestionStart(), positions.Length), inGFlat);
+        Assert.True(question.All(n => n.IsRight), $"the question heard again in G♭:\n{HeardMelody.Describe(question)}");
+
+        run.Audio.Clear();
+        run.Host.Tap(run.Host.Find<MiniplayTouch>()!.Widget); // the answer so far
+        run.Listen(2 * 1.5 + 3 + loop);
+        var answer = run.Hear(run.Onsets(run.LastQuestionStart(), 2), inGFlat.Take(2).ToList());
+        Assert.True(answer.All(n => n.IsRight), $"the answer heard again in G♭:\n{HeardMelody.Describe(answer)}");
+
+        var mix = run.Mix();
+        var drone = HeardMelody.ReadDrone(mix, MusicRun.Rate, mix.Length - (int)(loop * MusicRun.Rate), (int)(loop * MusicRun.Rate), GFlat);
+        Assert.True(drone.Agrees, drone.Describe(HeardMelody.DroneMidi(GFlat)));
+        Assert.InRange(EqualTemperament.PitchClassCents(drone.Hz, GFlat), -10, 10);
+
+        var keys = run.PressAndHear(positions.Skip(2).Select((p, i) => (p, i % 2 == 1)));
+        Assert.True(keys.All(n => n.IsRight), $"the keys pressed in G♭:\n{HeardMelody.Describe(keys)}");
+    }
+}
