@@ -7,7 +7,8 @@ using Corvane.Tools.SoundMeter;
 namespace Corvane.Tests.Music;
 
 /// <summary>
-/// While the player answers, every key sounds the pitch it shows, pressed on the computer keyboard or clicked, and a
+/// While the player answers, every key sounds the pitch it shows, pressed on the computer keyboard, clicked or played
+/// on a MIDI keyboard, and a
 /// key change in the middle of the answer moves the question, the answer, the keys and the drone into the new key.
 /// </summary>
 public sealed class AnswerPitchTests
@@ -22,7 +23,7 @@ public sealed class AnswerPitchTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_key_pressed_or_clicked_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument)
+    public void Every_key_pressed_clicked_or_played_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument)
     {
         using var run = new MusicRun(pack, level, instrument);
         run.Practice(notes: 4, tempo: 120);
@@ -31,8 +32,11 @@ public sealed class AnswerPitchTests
         run.Listen(4);
         var active = run.Game.CurrentLevel!.ActiveNotes.Order().ToList();
 
-        var heard = run.PressAndHear(active.Select(p => (p, false)).Concat(active.Select(p => (p, true))));
-        Assert.True(heard.All(n => n.IsRight), $"keys of positions [{string.Join(" ", active)}], then clicked:\n{HeardMelody.Describe(heard)}");
+        foreach (var how in Enum.GetValues<Press>())
+        {
+            var heard = run.PressAndHear(active.Select(p => (p, how)));
+            Assert.True(heard.All(n => n.IsRight), $"{how} on the keys at positions [{string.Join(" ", active)}]:\n{HeardMelody.Describe(heard)}");
+        }
     }
 
     [Fact]
@@ -71,7 +75,7 @@ public sealed class AnswerPitchTests
         Assert.True(drone.Agrees, drone.Describe(HeardMelody.DroneMidi(GFlat)));
         Assert.InRange(EqualTemperament.PitchClassCents(drone.Hz, GFlat), -10, 10);
 
-        var keys = run.PressAndHear(positions.Skip(2).Select((p, i) => (p, i % 2 == 1)));
+        var keys = run.PressAndHear(positions.Skip(2).Select((p, i) => (p, (Press)(i % 3))));
         Assert.True(keys.All(n => n.IsRight), $"the keys pressed in G♭:\n{HeardMelody.Describe(keys)}");
     }
 }

@@ -2,6 +2,7 @@ using Corvane.App;
 using Corvane.Game;
 using Corvane.Game.Modulation;
 using Corvane.Keyboard;
+using Corvane.Midi;
 using Corvane.Platform;
 using Corvane.Platform.Animation;
 using Corvane.Platform.Audio;
@@ -118,11 +119,11 @@ internal sealed class MusicRun : IDisposable
     public const double PressSpacing = 1.5;
 
     /// <summary>
-    /// Presses each key in turn, by its computer key or by a click on it (then empties the slot it filled, so the
-    /// answer never completes), and reads what each press sounded. Presses are heard in groups that fit in one
+    /// Presses each key in turn, by its computer key, a click on it or its pitch on a MIDI keyboard (then empties the
+    /// slot it filled, so the answer never completes), and reads what each press sounded. Presses are heard in groups that fit in one
     /// drone loop, each followed by a loop of silence for the drone to cancel against.
     /// </summary>
-    public List<HeardNote> PressAndHear(IEnumerable<(int Position, bool Click)> presses)
+    public List<HeardNote> PressAndHear(IEnumerable<(int Position, Press How)> presses)
     {
         var heard = new List<HeardNote>();
         var all = presses.ToList();
@@ -132,15 +133,25 @@ internal sealed class MusicRun : IDisposable
             Audio.Clear();
             var onsets = new List<int>();
             var expected = new List<int>();
-            foreach (var (position, click) in all.Skip(from).Take(perGroup))
+            foreach (var (position, how) in all.Skip(from).Take(perGroup))
             {
                 int before = Audio.Starts.Count;
-                if (click) Host.Tap(KeyboardUI.Instance!.KeyAt(position)!);
-                else Host.Key(ComputerKeyboardInput.KeyFor(position));
+                int midi = ExpectedMidi(position);
+                switch (how)
+                {
+                    case Press.Click: Host.Tap(KeyboardUI.Instance!.KeyAt(position)!); break;
+                    case Press.ComputerKey: Host.Key(ComputerKeyboardInput.KeyFor(position)); break;
+                    case Press.Midi:
+                        Host.Service<MidiInbox>().Post(new MidiNote("Keys 1:0", midi, 127, true, 0));
+                        Host.Frame();
+                        Host.Service<MidiInbox>().Post(new MidiNote("Keys 1:0", midi, 0, false, 0));
+                        Host.Frame();
+                        break;
+                }
                 var started = Audio.Starts.Skip(before).Where(s => s.SourceName == "Sound").ToList();
-                Assert.True(started.Count == 1, $"one note for the {(click ? "click on" : "computer key of")} the key at position {position}; heard {started.Count}");
+                Assert.True(started.Count == 1, $"one note for {how} of the key at position {position}; heard {started.Count}");
                 onsets.Add((int)(started[0].Frame - Audio.FirstKeptFrame));
-                expected.Add(ExpectedMidi(position));
+                expected.Add(midi);
                 if (Game.State == GameState.PlayQuestion) Host.Key(Corvane.Platform.Input.Key.Backspace);
                 Listen(PressSpacing - 4 / 60.0);
             }

@@ -26,10 +26,24 @@ public sealed class QuestionPitchTests
         using var run = new MusicRun(pack, level, instrument);
         run.Practice(notes: 6, tempo: 40);
         run.ChooseKey(key);
+        HearTheQuestion(run, key);
+    }
+
+    [Fact]
+    public void The_arcade_question_after_the_countdown_is_in_the_key_chosen_on_the_playground()
+    {
+        using var run = new MusicRun(1, 68, "Guitar");
+        run.ChooseKey(1);
+        HearTheQuestion(run, 1);
+        Assert.Equal(Corvane.Game.GameMode.Arcade, run.Game.Mode);
+    }
+
+    private static void HearTheQuestion(MusicRun run, int key)
+    {
         run.Audio.Clear();
         run.StartTurn();
         var positions = run.QuestionPositions;
-        run.Listen(positions.Length * 1.5 + 3 + run.DroneLoopFrames / (double)MusicRun.Rate);
+        run.Listen(positions.Length * 60.0 / run.Game.Tempo + 3 + run.DroneLoopFrames / (double)MusicRun.Rate);
 
         int start = run.LastQuestionStart();
         var expected = positions.Select(run.ExpectedMidi).ToList();
