@@ -78,4 +78,53 @@ public sealed class AnswerPitchTests
         var keys = run.PressAndHear(positions.Skip(2).Select((p, i) => (p, (Press)(i % 3))));
         Assert.True(keys.All(n => n.IsRight), $"the keys pressed in G♭:\n{HeardMelody.Describe(keys)}");
     }
+
+    [Fact]
+    public void After_a_pause_the_picker_closed_and_a_new_instrument_and_notation_every_sound_stays_in_the_key()
+    {
+        const int GFlat = 6;
+        using var run = new MusicRun(3, 4, "Piano");
+        run.Practice(notes: 5, tempo: 40);
+        run.ChooseKey(GFlat);
+        run.StartTurn();
+        run.Listen(3);
+        double loop = run.DroneLoopFrames / (double)MusicRun.Rate;
+
+        // Back from the pause a new question is drawn: it too is in G♭.
+        run.Host.Key(Key.P);
+        run.Listen(1);
+        run.Audio.Clear();
+        run.Host.Key(Key.P);
+        Assert.True(run.Host.AdvanceUntil(() => run.Game.State == GameState.PlayQuestion));
+        var positions = run.QuestionPositions.ToArray();
+        run.Listen(positions.Length * 1.5 + 1 + loop);
+        var inGFlat = positions.Select(run.ExpectedMidi).ToList();
+        var afterPause = run.Hear(run.Onsets(run.LastQuestionStart(), positions.Length), inGFlat);
+        Assert.True(afterPause.All(n => n.IsRight), $"the question after the pause:\n{HeardMelody.Describe(afterPause)}");
+
+        run.Host.Key(ComputerKeyboardInput.KeyFor(positions[0]));
+        run.Host.Tap(run.Host.Widget("ModulationSwitch")!);
+        run.Host.Key(Key.Escape); // the picker closes without a choice
+        Assert.False(Corvane.Game.Modulation.ModulationManager.Instance!.IsKeyboardVisible);
+        run.Host.Tap(run.Host.Find<Corvane.Sound.InstrumentsTouch>()!.Widget);
+        Assert.Equal("Guitar", run.Sound.ActiveInstrument);
+        for (int i = 0; i < 3; i++) run.Host.Tap(run.Host.Find<NotationTouch>()!.Widget); // round to letters again
+        Assert.Equal(Notation.Letters, run.Game.Notation);
+        Assert.Equal(GFlat, run.Key);
+        Assert.Equal(GameState.PlayQuestion, run.Game.State);
+
+        run.Audio.Clear();
+        run.Host.Key(Key.Space);
+        run.Listen(positions.Length * 1.5 + 1 + loop);
+        var question = run.Hear(run.Onsets(run.LastQuestionStart(), positions.Length), inGFlat);
+        Assert.True(question.All(n => n.IsRight), $"the question heard again on the guitar:\n{HeardMelody.Describe(question)}");
+
+        var mix = run.Mix();
+        var drone = HeardMelody.ReadDrone(mix, MusicRun.Rate, mix.Length - (int)(loop * MusicRun.Rate), (int)(loop * MusicRun.Rate), GFlat);
+        Assert.True(drone.Agrees, "the drone sounds on: " + drone.Describe(HeardMelody.DroneMidi(GFlat)));
+        Assert.InRange(EqualTemperament.PitchClassCents(drone.Hz, GFlat), -10, 10);
+
+        var keys = run.PressAndHear(positions.Skip(1).Select((p, i) => (p, (Press)(i % 3))));
+        Assert.True(keys.All(n => n.IsRight), $"the keys pressed:\n{HeardMelody.Describe(keys)}");
+    }
 }
