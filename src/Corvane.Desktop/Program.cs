@@ -4,6 +4,7 @@ using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Midi;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
@@ -40,9 +41,25 @@ if (options.CheckNotesPath != null)
     return notes.Ok ? 0 : 1;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDir);
-Directory.CreateDirectory(dataFolder);
+var dataFolder = DataFolderCheck.Prepare(options.DataDir, out var folderProblem);
+if (dataFolder == null)
+{
+    StartupLog.Error(null, folderProblem!);
+    return 2;
+}
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    StartupLog.Error(dataFolder, noDisplay);
+    return 1;
+}
+using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+if (folderLock == null)
+{
+    StartupLog.Error(dataFolder, $"Corvane is already running on the data folder {dataFolder}; close it first. "
+        + "This copy exits without touching the saved progress.");
+    return 1;
+}
 DesktopBackend backend;
 try
 {
@@ -50,11 +67,12 @@ try
 }
 catch (InvalidOperationException e)
 {
-    Console.Error.WriteLine(e.Message);
+    StartupLog.Error(dataFolder, e.Message);
     return 1;
 }
 using (backend)
 {
+    using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
     backend.Attach(host);
     using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);

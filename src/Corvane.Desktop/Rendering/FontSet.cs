@@ -53,17 +53,40 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
             _fonts[(int)kind] = Raylib.GetFontDefault();
             return;
         }
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = kind == FontKind.Bold ? LoadWithHeavyAccidentals(path, codepoints) : Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             log.Error($"Font {path} could not be loaded; using the built-in font");
             _fonts[(int)kind] = Raylib.GetFontDefault();
             return;
         }
+        unsafe { BlankGlyphs.FixAdvances(font.Glyphs, font.GlyphCount); }
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _fonts[(int)kind] = font;
         _loaded[(int)kind] = true;
+    }
+
+    /// <summary>As the rasteriser loads a font, with the accidentals thickened between rasterising and packing.</summary>
+    private static unsafe Font LoadWithHeavyAccidentals(string path, int[] codepoints)
+    {
+        const int padding = 4;
+        var data = File.ReadAllBytes(path);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return default;
+        AccidentalWeight.Apply(glyphs, codepoints.Length, BaseSize);
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, padding, 0);
+        var font = new Font
+        {
+            BaseSize = BaseSize, GlyphCount = codepoints.Length, GlyphPadding = padding, Glyphs = glyphs, Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        return font;
     }
 
     /// <summary>Latin text in English, French and Spanish, music signs, arrows and typographic marks.</summary>
@@ -72,7 +95,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
-        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606,
+        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x202F, 0x20AC, 0x2605, 0x2606,
                      0x2665, 0x2713, 0x2717, 0x2669, 0x266A, 0x266B, 0x266C, 0x266D, 0x266E, 0x266F, 0x25B6, 0x25C0 })
             list.Add(c);
         for (var c = 0x2190; c <= 0x2199; c++) list.Add(c);

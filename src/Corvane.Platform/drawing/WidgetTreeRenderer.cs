@@ -19,6 +19,16 @@ public static class WidgetTreeRenderer
         g.EndFrame();
     }
 
+    /// <summary>
+    /// Draws a tree that belongs to no screen (a picture made for sharing) at one pixel per unit into the current
+    /// target: its drawing components count as shown when they are enabled, as they have no screen to start them.
+    /// </summary>
+    public static void DrawPicture(Widget root, IGraphics g, Vector2 size)
+    {
+        var map = new PixelMap(false, 0, 0, 0, 0, new Vector2(size.X, GameHost.ReferenceHeight));
+        DrawTree(root, new Rect(0, 0, size.X, size.Y), 1f, g, map, detached: true);
+    }
+
     /// <summary>Maps widget units to window pixels for one root.</summary>
     private readonly struct PixelMap(bool world, float left, float right, float bottom, float top, Vector2 size)
     {
@@ -33,7 +43,7 @@ public static class WidgetTreeRenderer
         }
     }
 
-    private static void DrawTree(Widget w, Rect rect, float parentOpacity, IGraphics g, in PixelMap map)
+    private static void DrawTree(Widget w, Rect rect, float parentOpacity, IGraphics g, in PixelMap map, bool detached = false)
     {
         if (!w.ActiveSelf || w.IsDestroyed) return;
         var opacity = parentOpacity * w.Opacity;
@@ -49,7 +59,7 @@ public static class WidgetTreeRenderer
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!(detached ? c.Enabled : c.IsActiveAndEnabled)) continue;
             switch (c)
             {
                 case Image img: g.DrawImage(px, img, opacity, map.Unit); break;
@@ -59,7 +69,7 @@ public static class WidgetTreeRenderer
         }
         if (w.ClipChildren) g.PushClip(px);
         var children = w.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i], children[i].ComputeRect(rect), opacity, g, map);
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], children[i].ComputeRect(rect), opacity, g, map, detached);
         if (w.ClipChildren) g.PopClip();
         if (transformed) g.PopTransform();
     }

@@ -31,7 +31,7 @@ public sealed partial class GameHost : IDisposable
         var resourceRoot = options.ResourceRoot ?? ResourceStore.DefaultRoot;
         Resources = new ResourceStore(resourceRoot);
         Settings = GameSettings.Load(Path.Combine(resourceRoot, GameSettings.FileName), Path.Combine(DataFolder, GameSettings.FileName), Log);
-        Prefs = new PreferenceStore(options.InMemoryPreferences ? null : Path.Combine(DataFolder, PreferenceStore.FileName), Log);
+        Prefs = new PreferenceStore(options.InMemoryPreferences ? null : Path.Combine(DataFolder, PreferenceStore.FileName), Log, inBackground: true);
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
         Tasks = new TaskRunner(Time, Log);
@@ -140,6 +140,7 @@ public sealed partial class GameHost : IDisposable
         EndInputFrame();
         Mixer.Update();
         Audio?.Advance(dt);
+        Prefs.CheckSaved();
     }
 
     /// <summary>Runs fixed frames until the given game time has passed.</summary>
@@ -167,12 +168,13 @@ public sealed partial class GameHost : IDisposable
         FocusLost?.Invoke();
     }
 
-    /// <summary>The application is quitting: quit handlers run, then the store is saved.</summary>
+    /// <summary>The application is quitting: quit handlers run, then the store is saved and written out.</summary>
     public void NotifyQuit()
     {
         _current = this;
         Quitting?.Invoke();
         Prefs.SaveIfDirty();
+        Prefs.Flush();
     }
 
     public void Dispose()
@@ -180,6 +182,7 @@ public sealed partial class GameHost : IDisposable
         Screens.Active?.DestroyAll();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Audio?.Dispose();
+        Prefs.Flush();
         Log.Dispose();
         if (_current == this) _current = null;
     }

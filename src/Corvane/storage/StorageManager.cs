@@ -35,15 +35,22 @@ public static class StorageManager
         Store.Save();
     }
 
-    public static int GetScore(Level level) => Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Score"), 0);
-    public static int GetStars(Level level) => Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Stars"), 0);
+    /// <summary>Most stars a level can hold (three and the legend star); what is read is kept within 0 and this.</summary>
+    public const int MaxStars = 4;
+
+    private static int Stars(int stored) => Math.Clamp(stored, 0, MaxStars);
+
+    private static int Score(int stored) => Math.Max(0, stored);
+
+    public static int GetScore(Level level) => Score(Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Score"), 0));
+    public static int GetStars(Level level) => Stars(Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Stars"), 0));
     public static bool GetActive(Level level) => GetBool(LevelKey(level.Pack!.Id, level.Index, "Active"));
 
     public static int GetLevelScore(int packId, int levelIndex) =>
-        Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Score"), 0);
+        Score(Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Score"), 0));
 
     public static int GetLevelStars(int packId, int levelIndex) =>
-        Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Stars"), 0);
+        Stars(Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Stars"), 0));
 
     /// <summary>Remembers the last level started in a pack; not flushed until the next write.</summary>
     public static void SaveLastPlayedLevel(string packId, int levelIndex) => Store.SetInt(packId + "_LastPlayedLevel", levelIndex);
@@ -86,6 +93,11 @@ public static class StorageManager
 
     public static void SetMiniplayCtaDisplayed(bool value) => SetAndFlush("MiniplayCtaDisplayed", value ? 1 : 0);
     public static bool GetMiniplayCtaDisplayed() => GetBool("MiniplayCtaDisplayed");
+
+    /// <summary>The computer key's letter is shown on each on-screen key; on unless the player turned it off.</summary>
+    public static bool GetKeyLetters() => Store.GetInt("KeyLetters", 1) != 0;
+
+    public static void SetKeyLetters(bool value) => SetAndFlush("KeyLetters", value ? 1 : 0);
 
     public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
     public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);

@@ -86,6 +86,18 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, ITutor
     /// <summary>Index of the next expected key; −1 once the walk-through or the answer is complete.</summary>
     public int CurrentNoteIndex => _currentNoteIndex;
 
+    /// <summary>The keyboard position of the key that glows for the player to play next; −1 when none does.</summary>
+    public int GlowingKey
+    {
+        get
+        {
+            if (_currentNoteIndex < 0) return -1;
+            IReadOnlyList<int>? keys = _tutorialStep == TutorialStep.Playground ? Level?.ActiveNotes : CurrentQuestion?.Notes;
+            if (keys == null || _currentNoteIndex >= keys.Count || (_tutorialStep != TutorialStep.Playground && _listening)) return -1;
+            return keys[_currentNoteIndex];
+        }
+    }
+
     internal TutorialStep Step => _tutorialStep;
     internal bool Listening => _listening;
     internal IReadOnlyList<string> SlotStates => _slotStates;

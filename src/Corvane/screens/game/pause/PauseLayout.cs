@@ -63,7 +63,8 @@ public static class PauseLayout
         controller.GameModeAnimator = mode;
         Touch(mode.Widget, controller, PauseButton.GameMode);
         controller.NotationAnimator = FooterChoice(footer, "Notation", 260, Notations,
-            ("Notation", null, "1 2 3"), ("NotationC", null, "C D E"), ("NotationDo", null, "Do Ré Mi"));
+            ("Notation", null, "game:notation_sample_functional"), ("NotationC", null, "game:notation_sample_letters"),
+            ("NotationDo", null, "game:notation_sample_latin"));
         controller.NotationAnimator.Widget.AddComponent<NotationTouch>();
 
         screen.SetActive(false);
@@ -81,7 +82,7 @@ public static class PauseLayout
         return PanelKit.AddLabel(box, "Value", "0", 54, PanelKit.TextPrimary, 300, 64, 0, 18, FontKind.Bold);
     }
 
-    /// <summary>A footer chip whose picture shows one child per state: an icon and a caption (a key or a literal).</summary>
+    /// <summary>A footer chip whose picture shows one child per state: an icon and a translated caption.</summary>
     private static Animator FooterChoice(Widget footer, string name, float x, AnimatorController controller,
         params (string State, string? Icon, string Caption)[] faces)
     {
@@ -96,11 +97,7 @@ public static class PauseLayout
                 var glyph = PanelKit.AddLabel(face, "Icon", icon!, 28, PanelKit.TextMuted, 40, 40, -70, 0, FontKind.Icons);
                 glyph.AutoSize = false;
             }
-            // Note-name samples ("C D E") read the same in every language; other captions are translated.
-            if (caption.Contains(':', StringComparison.Ordinal))
-                PanelKit.AddTranslated(face, "Caption", caption, 28, PanelKit.TextPrimary, 150, 40, hasIcon ? 20 : 0, 0, FontKind.Bold);
-            else
-                PanelKit.AddLabel(face, "Caption", caption, 28, PanelKit.TextPrimary, 200, 40, 0, 0, FontKind.Bold);
+            PanelKit.AddTranslated(face, "Caption", caption, 28, PanelKit.TextPrimary, hasIcon ? 150 : 200, 40, hasIcon ? 20 : 0, 0, FontKind.Bold);
         }
         return chip.AddComponent(new Animator(controller));
     }

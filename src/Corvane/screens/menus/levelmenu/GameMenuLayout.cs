@@ -60,8 +60,8 @@ public static class GameMenuLayout
         tips.Place(new Vector2(1f, 0f), new Vector2(-308, 60), new Vector2(104, 104));
 
         var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
-        hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(420, 50));
-        hint.Value = "\u2190 \u2192   \u00b7   Enter : " + LanguageManager.GetText("game_menu:play");
+        hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(620, 50));
+        hint.Value = LanguageManager.GetText("game_menu:keys_hint");
 
         // Tapping the row while the burger panel is open closes it.
         var backZone = menu.AddChild("BackToGameMenuZone");
