@@ -36,6 +36,19 @@ internal static class KeyPitch
         return ((natural + shift) % 12 + 12) % 12;
     }
 
+    /// <summary>
+    /// The semitones above the tonic (0 to 11) a scale degree such as "1", "♭3" or "♯4" names, each degree the major
+    /// scale's step moved by its sign; null for anything else.
+    /// </summary>
+    public static int? DegreeSemitones(string name)
+    {
+        int[] major = [0, 2, 4, 5, 7, 9, 11];
+        int shift = name.StartsWith('♭') ? -1 : name.StartsWith('♯') ? 1 : 0;
+        string digits = shift == 0 ? name : name[1..];
+        if (!int.TryParse(digits, out int degree) || degree < 1 || degree > 7) return null;
+        return ((major[degree - 1] + shift) % 12 + 12) % 12;
+    }
+
     /// <summary>The scientific name of a MIDI note, in sharps, for messages: 61 is "C♯4".</summary>
     public static string NameOf(int midi) =>
         new[] { "C", "C♯", "D", "D♯", "E", "F", "F♯", "G", "G♯", "A", "A♯", "B" }[midi % 12] + (midi / 12 - 1);
