@@ -10,21 +10,22 @@ namespace Corvane.Tests.Music;
 /// </summary>
 public sealed class MelodyCheckerTests
 {
-    public static TheoryData<string, int, int, int> PlantedSamples() => new()
+    public static TheoryData<string, int, int, int, int> PlantedSamples() => new()
     {
-        // instrument, key, slots the planted sample lies away from the right one, cents it must read off
-        { "Piano", 6, 1, 100 },
-        { "Guitar", 6, -1, -100 },
-        { "Harp", 6, 12, 1200 },   // an octave up: a harp's weak fundamental must not hide it
-        { "Piano", 3, -12, -1200 },
+        // instrument, key, slots the planted sample lies away from the right one, cents it must read off, tempo
+        { "Piano", 6, 1, 100, 40 },
+        { "Guitar", 6, -1, -100, 40 },
+        { "Harp", 6, 12, 1200, 40 },   // an octave up: a harp's weak fundamental must not hide it
+        { "Piano", 3, -12, -1200, 40 },
+        { "Harp", 3, 1, 100, 200 },    // short notes
     };
 
     [Theory]
     [MemberData(nameof(PlantedSamples))]
-    public void A_key_sounding_another_sample_is_heard_wrong(string instrument, int key, int slots, int cents)
+    public void A_key_sounding_another_sample_is_heard_wrong(string instrument, int key, int slots, int cents, int tempo)
     {
         using var run = new MusicRun(1, 68, instrument);
-        run.Practice(notes: 6, tempo: 40);
+        run.Practice(notes: 6, tempo: tempo);
         run.ChooseKey(key);
         run.StartTurn();
         var positions = run.QuestionPositions;
@@ -33,11 +34,12 @@ public sealed class MelodyCheckerTests
         int slot = SlotOf(planted);
         run.Sound.Bank[slot] = run.Sound.Bank[slot + slots];
         run.Sound.UpdateClips();
-        run.Listen(positions.Length * 1.5 + 3); // the question as drawn dies away
+        double beat = 60.0 / tempo;
+        run.Listen(positions.Length * beat + 3); // the question as drawn dies away
         run.Audio.Clear();
 
         run.Host.Key(Key.Space); // hear the question again, now with the planted sample
-        run.Listen(positions.Length * 1.5 + 1 + run.DroneLoopFrames / (double)MusicRun.Rate);
+        run.Listen(positions.Length * beat + 1 + run.DroneLoopFrames / (double)MusicRun.Rate);
         var heard = run.Hear(run.Onsets(run.LastQuestionStart(), positions.Length), positions.Select(run.ExpectedMidi).ToList());
 
         for (int k = 0; k < positions.Length; k++)

@@ -6,25 +6,27 @@ namespace Corvane.Tests.Music;
 /// </summary>
 public sealed class QuestionPitchTests
 {
-    public static TheoryData<int, int, int, string> Cases() => new()
+    public static TheoryData<int, int, int, string, int> Cases() => new()
     {
-        // pack, level (from 1), key (0 = C … 11 = B), instrument
-        { 1, 1, 0, "Piano" },     // the first level, in C
-        { 1, 68, 6, "Piano" },    // G♭ major, its 4th C♭
-        { 1, 13, 6, "Harp" },     // G♭ again, on the harp
-        { 1, 1, 4, "Guitar" },    // E: the keyboard starts high enough to sound an octave lower
-        { 3, 3, 6, "Guitar" },    // a minor level in F♯ minor
-        { 3, 4, 1, "Harp" },      // harmonic minor in C♯ minor
-        { 3, 5, 1, "Piano" },     // mixolydian on D♭
-        { 4, 1, 10, "Guitar" },   // eleven keys in B♭
+        // pack, level (from 1), key (0 = C … 11 = B), instrument, tempo
+        { 1, 1, 0, "Piano", 40 },     // the first level, in C
+        { 1, 68, 6, "Piano", 40 },    // G♭ major, its 4th C♭
+        { 1, 13, 6, "Harp", 40 },     // G♭ again, on the harp
+        { 1, 1, 4, "Guitar", 40 },    // E: the keyboard starts high enough to sound an octave lower
+        { 3, 3, 6, "Guitar", 40 },    // a minor level in F♯ minor
+        { 3, 4, 1, "Harp", 40 },      // harmonic minor in C♯ minor
+        { 3, 4, 7, "Piano", 120 },    // G harmonic minor, its raised 7th F♯ among flats
+        { 3, 5, 1, "Piano", 40 },     // mixolydian on D♭
+        { 4, 1, 10, "Guitar", 40 },   // eleven keys in B♭
+        { 2, 30, 3, "Harp", 200 },    // E♭, quick: short notes, short fades
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument)
+    public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo)
     {
         using var run = new MusicRun(pack, level, instrument);
-        run.Practice(notes: 6, tempo: 40);
+        run.Practice(notes: 6, tempo: tempo);
         run.ChooseKey(key);
         HearTheQuestion(run, key);
     }
