@@ -12,7 +12,7 @@ namespace Corvane.Desktop.Window;
 /// The game's window: a resizable Raylib window that remembers its size and full-screen state, feeds mouse and
 /// keyboard to the host, draws through <see cref="RaylibGraphics"/> and captures what it shows.
 /// </summary>
-public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRenderer, IClipboard, IDisposable
+public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRenderer, IClipboard, IWindowMode, IDisposable
 {
     private readonly RaylibGraphics _graphics;
     private readonly WindowSettings _settings;
@@ -136,6 +136,13 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
         Raylib.ToggleBorderlessWindowed();
         _fullscreen = !_fullscreen;
         _settings.Fullscreen = _fullscreen;
+    }
+
+    public bool IsFullscreen => _fullscreen;
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != _fullscreen) ToggleFullscreen();
     }
 
     public void SetHandCursor(bool hand)

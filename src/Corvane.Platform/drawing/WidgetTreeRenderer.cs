@@ -8,7 +8,21 @@ namespace Corvane.Platform;
 /// </summary>
 public static class WidgetTreeRenderer
 {
+    /// <summary>Draws the screen, then the state of its hovered, pressed and focused controls on top.</summary>
+    public static void Draw(Screen screen, IGraphics g, Vector2 windowSize, in ControlStates states)
+    {
+        DrawTrees(screen, g, windowSize);
+        ControlStateOverlay.Draw(screen, g, windowSize, states);
+        g.EndFrame();
+    }
+
     public static void Draw(Screen screen, IGraphics g, Vector2 windowSize)
+    {
+        DrawTrees(screen, g, windowSize);
+        g.EndFrame();
+    }
+
+    private static void DrawTrees(Screen screen, IGraphics g, Vector2 windowSize)
     {
         g.BeginFrame(screen.BackgroundTop, screen.BackgroundBottom);
         var (l, r, b, t) = screen.Camera.Projection;
@@ -16,7 +30,6 @@ public static class WidgetTreeRenderer
         DrawTree(screen.World, screen.Camera.ViewRect, 1f, g, world);
         var canvas = new PixelMap(false, 0, 0, 0, 0, windowSize);
         DrawTree(screen.Canvas, screen.CanvasRect, 1f, g, canvas);
-        g.EndFrame();
     }
 
     /// <summary>

@@ -68,6 +68,9 @@ public sealed partial class GameHost : IDisposable
     public InputState Input { get; } = new();
     public InputDispatcher Dispatcher { get; } = new();
 
+    /// <summary>The keyboard focus of the loaded screen's menus and dialogs.</summary>
+    public FocusNavigator Focus { get; } = new();
+
     /// <summary>Sums every audio source; the backend's device (or the headless capture) pulls from it.</summary>
     public AudioMixer Mixer { get; } = new();
 
@@ -126,14 +129,17 @@ public sealed partial class GameHost : IDisposable
         var screen = Screens.Active;
         if (screen != null)
         {
-            Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize);
-            screen.Find<ShortcutTable>()?.DispatchWheel(Input);
+            var table = screen.Find<ShortcutTable>();
+            Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize, table, Focus);
+            table?.DispatchWheel(Input);
             Backend.SetHandCursor(Dispatcher.Hovered != null);
             screen.StartAndUpdate(dt);
         }
         Tasks.ResumeFrameAndTime();
         Screens.Active?.AdvanceAnimators(dt);
-        if (Backend.Graphics is { } g && Screens.Active is { } drawn) WidgetTreeRenderer.Draw(drawn, g, Backend.WindowSize);
+        Focus.Refresh(Screens.Active?.Find<ShortcutTable>()?.Active);
+        if (Backend.Graphics is { } g && Screens.Active is { } drawn)
+            WidgetTreeRenderer.Draw(drawn, g, Backend.WindowSize, new ControlStates(Dispatcher.Hovered, Dispatcher.Pressed, Focus.Ring));
         Tasks.ResumeEndOfFrame();
         Screens.Active?.ApplyDestroys();
         Screens.EndOfFrame();

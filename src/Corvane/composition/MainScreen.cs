@@ -32,6 +32,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildLevelMenu(screen);
         BuildPanels(screen);
         BuildLoader(screen);
+        ChoiceMenuTemplate.Build(screen.Canvas);
         WireGameArea(screen);
         MainShortcuts.Build(screen);
     }
@@ -119,6 +120,7 @@ public sealed class MainScreen : ScreenDefinition
         var panels = screen.Canvas.AddChild("Panels").Stretch();
         PauseLayout.Build(panels);
         Gameover.GameoverLayout.Build(panels);
+        SettingsLayout.Build(panels);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>

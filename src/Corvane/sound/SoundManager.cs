@@ -100,9 +100,16 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>The instrument button: the next instrument of the cycle, announced, loaded, rendered and stored.</summary>
-    public void InstrumentsPressed()
+    public void InstrumentsPressed() => ChooseInstrument(Instruments.Next(ActiveInstrument));
+
+    /// <summary>
+    /// Plays from now on with <paramref name="instrument"/> ("Piano", "Guitar" or "Harp") and stores it; choosing
+    /// the current one or an unknown name changes nothing.
+    /// </summary>
+    public void ChooseInstrument(string instrument)
     {
-        ActiveInstrument = Instruments.Next(ActiveInstrument);
+        if (instrument == ActiveInstrument || Instruments.FilesOf(instrument) == null) return;
+        ActiveInstrument = instrument;
         OnInstrumentChange?.Invoke(ActiveInstrument);
         SetActiveInstrument(ActiveInstrument);
         UpdateClips();

@@ -99,6 +99,10 @@ public static class StorageManager
 
     public static void SetKeyLetters(bool value) => SetAndFlush("KeyLetters", value ? 1 : 0);
 
+    /// <summary>The player's volume over all sound, in percent (100 unless changed).</summary>
+    public static int GetMasterVolume() => Math.Clamp(Store.GetInt("MasterVolume", 100), 0, 100);
+    public static void SaveMasterVolume(int percent) => SetAndFlush("MasterVolume", Math.Clamp(percent, 0, 100));
+
     public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
     public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);
 

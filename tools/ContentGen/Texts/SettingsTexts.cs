@@ -16,6 +16,7 @@ internal static class SettingsTexts
         new("settings:fullscreen", "Full screen", "Plein écran", "Pantalla completa"),
         new("settings:notation", "Note names", "Nom des notes", "Nombre de las notas"),
         new("settings:instrument", "Instrument", "Instrument", "Instrumento"),
+        new("settings:key_letters", "Key letters on the keys", "Lettres du clavier sur les touches", "Letras del teclado en las teclas"),
         new("settings:analytics", "Share anonymous usage statistics", "Partager des statistiques d’usage anonymes", "Compartir estadísticas de uso anónimas"),
         new("settings:midi", "MIDI keyboard · octave", "Clavier MIDI · octave", "Teclado MIDI · octava"),
         new("settings:midi_all_devices", "Every device", "Tous les claviers", "Todos los teclados"),

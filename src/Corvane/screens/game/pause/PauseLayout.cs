@@ -26,6 +26,9 @@ public static class PauseLayout
         var card = PanelKit.AddCard(screen, "PauseCard", 900, 900).PopsIn();
         PanelKit.AddTranslated(card, "Title", "pause:title", 64, PanelKit.TextPrimary, 700, 80, 0, -370, FontKind.Bold);
 
+        var settings = GameMenu.MenuStyle.IconButton(card, "SettingsButton", Icons.Settings, 88, () => Common.SettingsPanel.Instance?.Show());
+        settings.Centered(88, 88, 380, -370);
+
         var star = card.AddChild("Star").Centered(88, 88, -290, -270);
         star.AddComponent(new Image(PanelKit.Chip, 44) { Shape = ImageShape.Ellipse });
         PanelKit.AddLabel(star, "Icon", Icons.Star, 40, PanelKit.Gold, 88, 88, 0, 0, FontKind.Icons);
@@ -57,7 +60,7 @@ public static class PauseLayout
         controller.InstrumentsAnim = FooterChoice(footer, "Instrument", -260, Instruments,
             ("Piano", Icons.Keyboard, "game:instrument_piano"), ("Guitar", Icons.Guitar, "game:instrument_guitar"),
             ("Harp", Icons.Music, "game:instrument_harp"));
-        controller.InstrumentsAnim.Widget.AddComponent<Sound.InstrumentsTouch>();
+        controller.InstrumentsAnim.Widget.AddComponent<InstrumentChip>();
         var mode = FooterChoice(footer, "GameMode", 0, GameModes,
             ("Arcade", Icons.Bolt, "game:arcade"), ("Practice", Icons.Graduation, "game:practice"));
         controller.GameModeAnimator = mode;

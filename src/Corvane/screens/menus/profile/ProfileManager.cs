@@ -75,6 +75,9 @@ public sealed class ProfileManager : Singleton<ProfileManager>
     /// <summary>The profile panel is open over its screen.</summary>
     public bool IsOpen => ProfileContainer is { ActiveInHierarchy: true };
 
+    /// <summary>The sheet the panel shows: the progress page when it is open, else the scores.</summary>
+    public Widget? OpenSheet => ProfileContainer?.Find("ProgressSheet") is { ActiveSelf: true } progress ? progress : ProfileContainer?.Find("Sheet");
+
     public void OnAllSelected() => Select(ProfileStatistics.AllPacks);
     public void OnPack1Selected() => Select(0);
     public void OnPack2Selected() => Select(1);
