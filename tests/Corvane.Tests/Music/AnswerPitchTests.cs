@@ -106,9 +106,14 @@ public sealed class AnswerPitchTests
         run.Host.Tap(run.Host.Widget("ModulationSwitch")!);
         run.Host.Key(Key.Escape); // the picker closes without a choice
         Assert.False(Corvane.Game.Modulation.ModulationManager.Instance!.IsKeyboardVisible);
-        run.Host.Tap(run.Host.Find<Corvane.Sound.InstrumentsTouch>()!.Widget);
+        run.Host.Tap(run.Host.Find<InstrumentChip>()!.Widget);
+        ChoiceSteps.Choose(run.Host, 1);
         Assert.Equal("Guitar", run.Sound.ActiveInstrument);
-        for (int i = 0; i < 3; i++) run.Host.Tap(run.Host.Find<NotationTouch>()!.Widget); // round to letters again
+        run.Host.Tap(run.Host.Find<NotationTouch>()!.Widget);
+        ChoiceSteps.Choose(run.Host, 2);
+        Assert.Equal(Notation.Latin, run.Game.Notation);
+        run.Host.Tap(run.Host.Find<NotationTouch>()!.Widget);
+        ChoiceSteps.Choose(run.Host, 1); // back to letters
         Assert.Equal(Notation.Letters, run.Game.Notation);
         Assert.Equal(GFlat, run.Key);
         Assert.Equal(GameState.PlayQuestion, run.Game.State);
