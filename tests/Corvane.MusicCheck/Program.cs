@@ -35,7 +35,9 @@ try
 }
 catch (ArgumentException e)
 {
-    return Fail(e.Message);
+    double needed = (onsets[^1] + beat + expected.DroneLoopFrames) / (double)rate;
+    return Fail($"{e.Message}: the first note came at {onset / (double)rate:0.00} s, the capture lasts " +
+        $"{mono.Length / (double)rate:0.00} s and {needed:0.00} s are needed (let the run go on longer)");
 }
 Console.WriteLine($"question of {pack}:{level}, seed {seed}, key {expected.Key}, positions [{string.Join(" ", expected.Positions)}], " +
     $"{expected.Tempo} bpm, first note at {onset / (double)rate:0.000} s:");

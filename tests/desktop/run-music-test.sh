@@ -14,9 +14,9 @@ level=3:4   # harmonic minor: a lowered third and sixth and a raised seventh
 seed=5
 run=$(mktemp -d)
 set +e
-# Space at 1.5 s starts the run; the countdown, a question of a few notes, then a drone loop of quiet to hear it by.
+# Space at 0.5 s starts the run; the countdown, a question of a few notes, then a drone loop of quiet to hear it by.
 timeout 120 dotnet "$app" --data-dir "$run/data" --play "$level" --seed "$seed" --capture-audio "$run/mix.wav" \
-  --press 1.5:Space --exit-after 18 >"$run/game.log" 2>&1
+  --press 0.5:Space --exit-after 19 >"$run/game.log" 2>&1
 code=$?
 set -e
 if [ $code -ne 0 ]; then
