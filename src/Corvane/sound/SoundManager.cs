@@ -117,7 +117,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (GameManager.Instance is { InstrumentsEvent: true } game)
         {
             AnalyticsEventsManager.SendEvent("press_instruments", "", "press:instruments");
-            game.InstrumentsEvent = false;
+            game.InstrumentsReported();
         }
     }
 }
