@@ -6,7 +6,9 @@ namespace Corvane.Desktop.Rendering;
 
 /// <summary>
 /// The bundled fonts, rasterised once at a large size with mipmaps so that text stays crisp from small labels to
-/// titles. Glyph advances are cached per code point, so measuring never calls into the native library twice.
+/// titles. The glyphs are rasterised on worker threads while the first frames are drawn; <see cref="Poll"/> turns
+/// each finished atlas into a texture on the main thread, and a font's text is drawn from then on. Glyph advances
+/// are cached per code point, so measuring never calls into the native library twice.
 /// </summary>
 internal sealed class FontSet : IGlyphAdvances, IDisposable
 {
@@ -15,16 +17,29 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     private readonly Font[] _fonts = new Font[3];
     private readonly Dictionary<int, float>[] _advances = { new(), new(), new() };
     private readonly bool[] _loaded = new bool[3];
+    private readonly bool[] _ready = new bool[3];
+    private readonly Task<GlyphAtlas>?[] _pending = new Task<GlyphAtlas>?[3];
+    private readonly List<(int Index, string Path, int[] Codepoints)> _requests = new();
+    private readonly DevLog _log;
+    private int _waiting;
+    private int _polls;
 
     public FontSet(string fontFolder, DevLog log)
     {
+        _log = log;
         var text = TextCodepoints();
-        Load(FontKind.Regular, Path.Combine(fontFolder, "DejaVuSans.ttf"), text, log);
-        Load(FontKind.Bold, Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), text, log);
-        Load(FontKind.Icons, Path.Combine(fontFolder, "ForkAwesome.ttf"), IconCodepoints(), log);
+        Start(FontKind.Regular, Path.Combine(fontFolder, "DejaVuSans.ttf"), text);
+        Start(FontKind.Bold, Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), text);
+        Start(FontKind.Icons, Path.Combine(fontFolder, "ForkAwesome.ttf"), IconCodepoints());
     }
 
     public Font this[FontKind kind] => _fonts[(int)kind];
+
+    /// <summary>True once the font can be drawn: its texture is made, or it failed and the built-in font stands in.</summary>
+    public bool IsReady(FontKind kind) => _ready[(int)kind];
+
+    /// <summary>True once every font is ready.</summary>
+    public bool AllReady => _waiting == 0;
 
     /// <summary>Width of a code point at <see cref="BaseSize"/>.</summary>
     public float Advance(FontKind kind, int codepoint)
@@ -43,27 +58,56 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         return w;
     }
 
+    /// <summary>Makes the textures of the atlases that are done (main thread); cheap when nothing is waiting.</summary>
+    public void Poll(bool wait = false)
+    {
+        if (_waiting == 0) return;
+        // The first frame is drawn before the workers start: rasterising beside it slows it down several times.
+        if (++_polls == 2 || wait) StartRequests();
+        for (var i = 0; i < _pending.Length; i++)
+        {
+            var task = _pending[i];
+            if (task == null || (!task.IsCompleted && !wait)) continue;
+            _pending[i] = null;
+            _waiting--;
+            var atlas = task.GetAwaiter().GetResult();
+            var font = atlas.Upload(BaseSize);
+            if (font is { } f)
+            {
+                _fonts[i] = f;
+                _loaded[i] = true;
+            }
+            else
+            {
+                _log.Error(atlas.Error ?? "A font could not be loaded; using the built-in font");
+                _fonts[i] = Raylib.GetFontDefault();
+            }
+            _advances[i].Clear();
+            _ready[i] = true;
+        }
+    }
+
+    private void StartRequests()
+    {
+        foreach (var (index, path, codepoints) in _requests)
+            _pending[index] = Task.Run(() => GlyphAtlas.Rasterize(path, BaseSize, codepoints));
+        _requests.Clear();
+    }
+
     private static unsafe float GlyphWidth(Font font, int index) => font.Recs[index].Width;
 
-    private void Load(FontKind kind, string path, int[] codepoints, DevLog log)
+    private void Start(FontKind kind, string path, int[] codepoints)
     {
+        var i = (int)kind;
+        _fonts[i] = Raylib.GetFontDefault();
         if (!File.Exists(path))
         {
-            log.Error($"Font {path} is missing; using the built-in font");
-            _fonts[(int)kind] = Raylib.GetFontDefault();
+            _log.Error($"Font {path} is missing; using the built-in font");
+            _ready[i] = true;
             return;
         }
-        var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            log.Error($"Font {path} could not be loaded; using the built-in font");
-            _fonts[(int)kind] = Raylib.GetFontDefault();
-            return;
-        }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        _fonts[(int)kind] = font;
-        _loaded[(int)kind] = true;
+        _requests.Add((i, path, codepoints));
+        _waiting++;
     }
 
     /// <summary>Latin text in English, French and Spanish, music signs, arrows and typographic marks.</summary>
@@ -91,6 +135,9 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
 
     public void Dispose()
     {
+        _requests.Clear();
+        foreach (var task in _pending)
+            if (task != null) task.GetAwaiter().GetResult().Release();
         for (var i = 0; i < _fonts.Length; i++)
             if (_loaded[i]) Raylib.UnloadFont(_fonts[i]);
     }

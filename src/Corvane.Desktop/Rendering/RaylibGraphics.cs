@@ -63,6 +63,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void BeginFrame(Color backgroundTop, Color backgroundBottom)
     {
+        _fonts?.Poll();
         Raylib.BeginDrawing();
         var bottom = ToRl(backgroundBottom, 1);
         Raylib.ClearBackground(bottom);
@@ -206,7 +207,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
     {
-        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value)) return;
+        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value) || !_fonts.IsReady(text.Font)) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
         var layout = _layouts.Get(text.Value, text.Font, text.FontSize * unit, text.MinFontSize * unit, rect.Width, rect.Height,

@@ -20,7 +20,7 @@ public sealed class WindowSettings
         if (!File.Exists(path)) return new WindowSettings();
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(File.ReadAllText(path)) ?? new WindowSettings();
+            var s = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings) ?? new WindowSettings();
             s.Clamp();
             return s;
         }
@@ -38,7 +38,7 @@ public sealed class WindowSettings
         {
             Directory.CreateDirectory(dataFolder);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
