@@ -45,7 +45,7 @@ catch (InvalidOperationException e)
 }
 using (backend)
 {
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed });
+    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true });
     backend.Attach(host);
     using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
     FirstScreen.Open(host, options);

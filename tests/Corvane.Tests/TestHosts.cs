@@ -31,7 +31,8 @@ public static class TestHosts
     /// <paramref name="backend"/> when one is given.
     /// </summary>
     public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
-        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null)
+        IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null,
+        bool backgroundAudio = false)
     {
         var options = new GameHostOptions
         {
@@ -41,6 +42,7 @@ public static class TestHosts
             EchoLog = false,
             Language = language,
             Screens = screens ?? Array.Empty<ScreenDefinition>(),
+            DecodeAudioInBackground = backgroundAudio,
         };
         return backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);
     }

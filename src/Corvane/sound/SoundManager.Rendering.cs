@@ -38,7 +38,7 @@ public sealed partial class SoundManager
     /// </summary>
     public void UpdateClips()
     {
-        if (_level == null) return;
+        if (_level == null || _bankLoad != null) return;
         var keys = PlayableKeys.Of(_level, GameManager.Instance?.LevelKeyboard?.allNotes);
         if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
         for (var j = 0; j < keys.Count; j++) _reducedClips[j] = ReduceClip(BankSample(keys[j].index), _tempo);
@@ -61,6 +61,7 @@ public sealed partial class SoundManager
     public void SetNewQuestion(Question question, int tempo, IReadOnlyList<Note> notes)
     {
         _ready = false;
+        CompleteBank();
         var values = question.Notes ?? Array.Empty<int>();
         _reducedClips = new AudioClip?[values.Length];
         for (var i = 0; i < values.Length; i++)
@@ -70,6 +71,14 @@ public sealed partial class SoundManager
         }
         _combinedQuestionClip = CombineClips(_reducedClips, tempo);
         _ready = true;
+    }
+
+    /// <summary>Waits for the samples still decoding (a rendering that cannot wait for the next frame).</summary>
+    private void CompleteBank()
+    {
+        if (_bankLoad == null) return;
+        for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
+        _bankLoad = null;
     }
 
     private AudioClip? BankSample(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;

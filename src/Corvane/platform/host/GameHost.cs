@@ -50,6 +50,8 @@ public sealed partial class GameHost : IDisposable
 
     public IHostBackend Backend { get; }
     public GameHostOptions Options { get; }
+
+    private bool _firstFrameDone;
     public string DataFolder { get; }
     public DevLog Log { get; }
     public ResourceStore Resources { get; }
@@ -131,6 +133,11 @@ public sealed partial class GameHost : IDisposable
         Input.EndFrame();
         Mixer.Update();
         Audio?.Advance(dt);
+        if (!_firstFrameDone)
+        {
+            _firstFrameDone = true;
+            Resources.StartBackgroundWork();
+        }
     }
 
     /// <summary>Runs fixed frames until the given game time has passed.</summary>
@@ -171,6 +178,7 @@ public sealed partial class GameHost : IDisposable
         Screens.Active?.DestroyAll();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Audio?.Dispose();
+        Resources.Dispose();
         Log.Dispose();
         if (_current == this) _current = null;
     }

@@ -4,6 +4,7 @@ using Corvane.Keyboard;
 using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
+using Corvane.Platform.Resources;
 using Corvane.Platform.Audio;
 using Corvane.Sound;
 
@@ -103,7 +104,10 @@ public sealed class MainScreen : ScreenDefinition
         var drone = screen.Canvas.AddChild("BackgroundSound");
         drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
         var host = GameHost.Current;
-        var tonics = DroneLoops.Files.Select(path => host.Resources.LoadClip(path, host.Log)).ToArray();
+        // The chosen instrument's samples are asked for first, so they are decoded before the drones.
+        if (host.Options.DecodeAudioInBackground && Instruments.FilesOf(Corvane.Storage.StorageManager.GetInstrument()) is { } files)
+            foreach (var file in files) host.Resources.LoadClipInBackground(file, host.Log);
+        var tonics = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, host.Options.DecodeAudioInBackground);
         drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });
     }
 
