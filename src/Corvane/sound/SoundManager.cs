@@ -30,6 +30,13 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private float _audioSourceVolume;
     private GameManager? _subscribedGame;
     private ClipBatch? _bankLoad;
+    private readonly RenderedClipPool _renderings = new();
+    private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
+    private readonly List<Keyboard.Note> _keys = new();
+    private readonly List<AudioClip?> _melody = new();
+
+    /// <summary>Trimmed notes kept before the table starts again (tempos in use × samples, far fewer in play).</summary>
+    private const int MaxTrimmed = 4096;
 
     /// <summary>"Piano", "Guitar" or "Harp".</summary>
     public string ActiveInstrument { get; set; } = "Piano";

@@ -13,7 +13,8 @@ public sealed class AudioClip
 {
     private readonly float[] _data;
     private readonly short[]? _pcm;
-    private readonly int _values;
+    private int _values;
+    private int _holds;
     private readonly int _fadeStart = int.MaxValue;
     private readonly int _fadeSteps;
     private readonly float _fadeInverse;
@@ -56,7 +57,7 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>Number of frames; a frame holds one value per channel.</summary>
-    public int Frames { get; }
+    public int Frames { get; private set; }
 
     /// <summary>Number of interleaved channels.</summary>
     public int Channels { get; }
@@ -82,6 +83,33 @@ public sealed class AudioClip
 
     /// <summary>True when the clip holds 16-bit values (a decoded file, or a view of one), which cannot be written.</summary>
     internal bool IsPcm16 => _pcm != null;
+
+    /// <summary>
+    /// Commands and voices that refer to the clip: raised when a source sends it to the mixer, lowered when the
+    /// mixer's voice of it ends. A clip whose count is zero is heard nowhere and will not be, so its buffer can be
+    /// filled anew (<see cref="Refill"/>).
+    /// </summary>
+    internal int Holds => Volatile.Read(ref _holds);
+
+    internal void Hold() => Interlocked.Increment(ref _holds);
+
+    internal void Unhold() => Interlocked.Decrement(ref _holds);
+
+    /// <summary>Capacity of the data array in frames.</summary>
+    internal int CapacityFrames => _data.Length / Channels;
+
+    /// <summary>
+    /// Makes the clip the first <paramref name="frames"/> frames of its own data array, for a buffer that is filled
+    /// again: only for a clip that holds float data and that nothing holds (<see cref="Holds"/> is zero).
+    /// </summary>
+    internal void Refill(int frames)
+    {
+        if (IsView || IsPcm16 || Holds != 0) throw new InvalidOperationException("Only a float clip that nothing holds can be refilled.");
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, CapacityFrames);
+        Frames = frames;
+        _values = frames * Channels;
+    }
 
     /// <summary>Number of values the clip holds: normally all of <see cref="Data"/>, for a view its frames × channels.</summary>
     internal int Values => _values;
