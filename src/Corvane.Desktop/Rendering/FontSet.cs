@@ -85,13 +85,31 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
             _advances[i].Clear();
             _ready[i] = true;
         }
+        if (_waiting == 0) NativeHeap.Trim();
     }
 
+    /// <summary>
+    /// One worker rasterises the fonts one after the other: a font's glyph bitmaps are freed before the next
+    /// font's are made, which keeps the peak of memory low; each font can be drawn as soon as it is done.
+    /// </summary>
     private void StartRequests()
     {
-        foreach (var (index, path, codepoints) in _requests)
-            _pending[index] = Task.Run(() => GlyphAtlas.Rasterize(path, BaseSize, codepoints));
+        var done = new TaskCompletionSource<GlyphAtlas>[_requests.Count];
+        for (var k = 0; k < done.Length; k++)
+        {
+            done[k] = new TaskCompletionSource<GlyphAtlas>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _pending[_requests[k].Index] = done[k].Task;
+        }
+        var requests = _requests.ToArray();
         _requests.Clear();
+        Task.Run(() =>
+        {
+            for (var k = 0; k < requests.Length; k++)
+            {
+                try { done[k].SetResult(GlyphAtlas.Rasterize(requests[k].Path, BaseSize, requests[k].Codepoints)); }
+                catch (Exception e) { done[k].SetException(e); }
+            }
+        });
     }
 
     private static unsafe float GlyphWidth(Font font, int index) => font.Recs[index].Width;
@@ -110,12 +128,13 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         _waiting++;
     }
 
-    /// <summary>Latin text in English, French and Spanish, music signs, arrows and typographic marks.</summary>
+    /// <summary>Latin text in English, French and Spanish (Latin-1 and the three French letters beyond it), music signs, arrows and typographic marks.</summary>
     internal static int[] TextCodepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 0xA0; c <= 0x17F; c++) list.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
+        list.AddRange(new[] { 0x152, 0x153, 0x178 }); // Œ œ Ÿ: French beyond Latin-1
         foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606,
                      0x2665, 0x2713, 0x2717, 0x2669, 0x266A, 0x266B, 0x266C, 0x266D, 0x266E, 0x266F, 0x25B6, 0x25C0 })
             list.Add(c);

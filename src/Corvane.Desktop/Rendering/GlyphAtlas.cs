@@ -37,24 +37,64 @@ internal sealed unsafe class GlyphAtlas
         fixed (int* cps = codepoints)
         {
             result._glyphs = Raylib.LoadFontData(bytes, data.Length, size, cps, codepoints.Length, FontType.Default);
-            if (result._glyphs == null)
-            {
-                result.Error = $"Font {path} could not be loaded; using the built-in font";
-                return result;
-            }
-            result._count = codepoints.Length;
-            Rectangle* recs = null;
-            result._atlas = Raylib.GenImageFontAtlas(result._glyphs, &recs, codepoints.Length, size, Padding, 0);
-            result._recs = recs;
         }
-        // The glyph bitmaps live on in the atlas; only the texture is drawn from, so the copies go now.
-        for (var i = 0; i < result._count; i++)
+        if (result._glyphs == null)
         {
-            Raylib.UnloadImage(result._glyphs[i].Image);
-            result._glyphs[i].Image = default;
+            result.Error = $"Font {path} could not be loaded; using the built-in font";
+            return result;
         }
-        if (result._atlas.Data == null) result.Error = $"Font {path} gave no glyph atlas; using the built-in font";
+        result._count = codepoints.Length;
+        result.Pack();
         return result;
+    }
+
+    /// <summary>Width of the atlas; its height is what the glyphs need, so no texture memory is left empty.</summary>
+    private const int AtlasWidth = 1024;
+
+    /// <summary>
+    /// Lays the glyph bitmaps out in rows, tallest first, each with an empty border of <see cref="Padding"/>
+    /// pixels (drawing samples it), into an atlas exactly as tall as the rows; each bitmap is freed once copied.
+    /// </summary>
+    private void Pack()
+    {
+        var order = new int[_count];
+        for (var i = 0; i < _count; i++) order[i] = i;
+        Array.Sort(order, (a, b) => _glyphs[b].Image.Height.CompareTo(_glyphs[a].Image.Height));
+        var x = new int[_count];
+        var y = new int[_count];
+        int penX = 0, penY = 0, rowHeight = 0;
+        foreach (var i in order)
+        {
+            var cellW = _glyphs[i].Image.Width + 2 * Padding;
+            var cellH = _glyphs[i].Image.Height + 2 * Padding;
+            if (penX + cellW > AtlasWidth)
+            {
+                penY += rowHeight;
+                penX = 0;
+                rowHeight = 0;
+            }
+            x[i] = penX + Padding;
+            y[i] = penY + Padding;
+            penX += cellW;
+            rowHeight = Math.Max(rowHeight, cellH);
+        }
+        var height = Math.Max(1, penY + rowHeight);
+        var pixels = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height * 2));
+        for (var k = 0; k < AtlasWidth * height; k++) pixels[2 * k] = 255; // white; the coverage goes to alpha
+        _recs = (Rectangle*)Raylib.MemAlloc((uint)(_count * sizeof(Rectangle)));
+        for (var i = 0; i < _count; i++)
+        {
+            ref var image = ref _glyphs[i].Image;
+            var src = (byte*)image.Data;
+            var gray = src != null && image.Format == PixelFormat.UncompressedGrayscale;
+            for (var row = 0; row < image.Height && gray; row++)
+            for (var col = 0; col < image.Width; col++)
+                pixels[2 * ((y[i] + row) * AtlasWidth + x[i] + col) + 1] = src[row * image.Width + col];
+            _recs[i] = new Rectangle(x[i], y[i], image.Width, image.Height);
+            Raylib.UnloadImage(image);
+            image = default;
+        }
+        _atlas = new Raylib_cs.Image { Data = pixels, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     /// <summary>Makes the font's texture (main thread only) and hands the glyph table to the font; null on failure.</summary>

@@ -45,8 +45,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         UseLargeBatch();
     }
 
-    /// <summary>Quads the draw batch holds before it must be flushed mid-frame (the default holds 8192).</summary>
-    private const int BatchQuads = 65536;
+    /// <summary>Quads the draw batch holds before it is flushed mid-frame: each megabyte of batch is held twice (ours and the driver's copy).</summary>
+    private const int BatchQuads = 16384;
     private unsafe RenderBatch* _batch;
 
     /// <summary>A batch large enough for a busy screen, so a frame is sent to the GPU once, at its end.</summary>
