@@ -28,11 +28,11 @@ public static class TestHosts
 
     /// <summary>
     /// A host with the given screens on the fixture content unless another root is given: headless, or on
-    /// <paramref name="backend"/> when one is given.
+    /// <paramref name="backend"/> when one is given. A host that need not hear itself skips mixing the capture.
     /// </summary>
     public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
         IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null,
-        bool backgroundAudio = false)
+        bool captureAudio = true, bool backgroundAudio = false)
     {
         var options = new GameHostOptions
         {
@@ -43,6 +43,7 @@ public static class TestHosts
             Language = language,
             Screens = screens ?? Array.Empty<ScreenDefinition>(),
             DecodeAudioInBackground = backgroundAudio,
+            CaptureAudio = captureAudio,
         };
         return backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);
     }

@@ -9,7 +9,6 @@ using Corvane.Tests.Foundation;
 namespace Corvane.Tests.Content;
 
 /// <summary>Walks every shipped level, exercise, keyboard, colour and language file with the game's own readers.</summary>
-[Collection("Host")]
 public sealed partial class ContentValidationTests
 {
     private const int MinimumQuestions = 20;

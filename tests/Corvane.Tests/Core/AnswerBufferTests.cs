@@ -2,7 +2,6 @@ using Corvane.Game;
 
 namespace Corvane.Tests.Core;
 
-[Collection("Host")]
 public sealed class AnswerBufferTests
 {
     // Steps: "k" = the next right key, "x" = a wrong key, "tN" = tap slot N, "sN" = swipe slot N.

@@ -3,7 +3,6 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.Core;
 
-[Collection("Host")]
 public sealed class BackKeyTests
 {
     public static TheoryData<GameState> RunStates() => new()

@@ -2,7 +2,6 @@ using Corvane.Game;
 
 namespace Corvane.Tests.Core;
 
-[Collection("Host")]
 public sealed class FocusLossTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Core;
 
-[Collection("Host")]
 public sealed class SettingsTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Core;
 
-[Collection("Host")]
 public sealed class StartUpTests
 {
     [Fact]

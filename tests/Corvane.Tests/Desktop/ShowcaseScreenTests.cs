@@ -5,7 +5,6 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Desktop;
 
-[Collection("Host")]
 public sealed class ShowcaseScreenTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Foundation;
 
-[Collection("Host")]
 public sealed class AnimatorTests
 {
     private static AnimatorController Controller(List<string> events)

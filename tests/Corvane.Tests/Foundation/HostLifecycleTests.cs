@@ -3,7 +3,6 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.Foundation;
 
-[Collection("Host")]
 public sealed class HostLifecycleTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.Foundation;
 
-[Collection("Host")]
 public sealed class LevelManagerTests
 {
     private static readonly LambdaScreen Screen = new("Levels", s => s.Canvas.AddChild("LevelManager").AddComponent<LevelManager>());

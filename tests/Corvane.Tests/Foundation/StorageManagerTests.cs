@@ -4,7 +4,6 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Foundation;
 
-[Collection("Host")]
 public sealed class StorageManagerTests
 {
     private static Level LevelOf(string pack, int index, int stars, bool active = true) =>

@@ -4,7 +4,6 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.GameScreen;
 
-[Collection("Host")]
 public sealed class CheckAndCorrectionTests
 {
     [Fact]

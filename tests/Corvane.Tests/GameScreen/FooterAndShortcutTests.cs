@@ -6,7 +6,6 @@ using Corvane.Sound;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>The footer's buttons and the computer keyboard's stand-ins for taps, driven as a player would.</summary>
-[Collection("Host")]
 public sealed class FooterAndShortcutTests
 {
     [Fact]

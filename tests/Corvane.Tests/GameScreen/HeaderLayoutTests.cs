@@ -5,7 +5,6 @@ using Corvane.Tests.Platform;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>The header's middle keeps clear of the level column and the score at every window shape.</summary>
-[Collection("Host")]
 public sealed class HeaderLayoutTests
 {
     public static TheoryData<int, int> Windows => new()

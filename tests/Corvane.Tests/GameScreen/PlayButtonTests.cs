@@ -3,7 +3,6 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.GameScreen;
 
-[Collection("Host")]
 public sealed class PlayButtonTests
 {
     [Fact]

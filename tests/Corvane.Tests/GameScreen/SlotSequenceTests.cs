@@ -5,7 +5,6 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.GameScreen;
 
-[Collection("Host")]
 public sealed class SlotSequenceTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.Keyboard;
 
-[Collection("Host")]
 public sealed class KeyTouchTests
 {
     // Level 1 of pack 1: a keyboard on G with keys 0 and 5 in play.

@@ -6,7 +6,6 @@ using Corvane.Tests.Platform;
 
 namespace Corvane.Tests.Keyboard;
 
-[Collection("Host")]
 public sealed class KeyboardLayoutTests
 {
     private sealed class KeysOnly : ScreenDefinition
@@ -70,7 +69,6 @@ public sealed class KeyboardLayoutTests
     }
 }
 
-[Collection("Host")]
 public sealed class KeyboardResizeTests
 {
     [Theory]

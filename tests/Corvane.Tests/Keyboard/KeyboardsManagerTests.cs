@@ -4,7 +4,6 @@ using Corvane.Levels;
 
 namespace Corvane.Tests.Keyboard;
 
-[Collection("Host")]
 public sealed class KeyboardsManagerTests
 {
     /// <summary>The letter names of the definition of a key, read straight from the shipped file.</summary>

@@ -6,7 +6,6 @@ using Corvane.Levels;
 
 namespace Corvane.Tests.Keyboard;
 
-[Collection("Host")]
 public sealed class ModulationTests
 {
     private static float Angle(float degrees) => ((degrees % 360f) + 360f) % 360f;

@@ -4,7 +4,6 @@ using Corvane.Levels;
 
 namespace Corvane.Tests.Keyboard;
 
-[Collection("Host")]
 public sealed class NoteNamingTests
 {
     private static Level LevelOf(int mode, string active)

@@ -5,7 +5,6 @@ using Corvane.Tests.Foundation;
 
 namespace Corvane.Tests.Language;
 
-[Collection("Host")]
 public sealed class LanguageManagerTests : IDisposable
 {
     private readonly CultureInfo _culture = CultureInfo.CurrentUICulture;

@@ -4,7 +4,6 @@ using Corvane.Tests.Foundation;
 
 namespace Corvane.Tests.Levels;
 
-[Collection("Host")]
 public sealed class PackColorTests
 {
     private static readonly Color Designed = Color.Hex("#808080");

@@ -6,7 +6,6 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Menus;
 
-[Collection("Host")]
 public sealed class ModulesTests
 {
     [Fact]

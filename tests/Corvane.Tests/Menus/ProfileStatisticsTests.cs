@@ -1,6 +1,5 @@
 namespace Corvane.Tests.Menus;
 
-[Collection("Host")]
 public sealed class ProfileStatisticsTests
 {
     private static readonly int[] Counts = { 10, 10, 10, 10 };

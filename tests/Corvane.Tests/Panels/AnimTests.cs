@@ -4,7 +4,6 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Panels;
 
-[Collection("Host")]
 public sealed class AnimTests
 {
     private sealed class Showcase : ScreenDefinition

@@ -8,7 +8,7 @@ namespace Corvane.Tests.Panels;
 /// <summary>
 /// The real main screen on the shipped content, played by hand: a level is started, answers are entered key by key,
 /// and time passes in frames. Where the screen shows no game view, the run plays the view's part of the turn
-/// (countdown and presentation ends) itself.
+/// (countdown and presentation ends) itself. Nothing here listens to the sound, so the host mixes none.
 /// </summary>
 internal sealed class PanelRun : IDisposable
 {
@@ -18,7 +18,7 @@ internal sealed class PanelRun : IDisposable
     {
         DataFolder = TestHosts.NewDataFolder();
         Host = TestHosts.Create(DataFolder, TestHosts.ShippedContent, screens: GameScreens.All(), language: "English",
-            backend: backend);
+            backend: backend, captureAudio: false);
         beforeStart?.Invoke(Host);
         Host.LoadScreen(MainScreen.ScreenName);
         Host.Frame();

@@ -3,7 +3,6 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Panels;
 
-[Collection("Host")]
 public sealed class PauseScreenTests
 {
     private const string Card = "Panels/Pause/PauseScreen/PauseCard/";

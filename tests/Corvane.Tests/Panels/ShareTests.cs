@@ -4,7 +4,6 @@ using Corvane.Share;
 
 namespace Corvane.Tests.Panels;
 
-[Collection("Host")]
 public sealed class ShareTests
 {
     private static (PanelRun Run, CaptureBackend Backend, string Pictures) Shared()

@@ -4,7 +4,6 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.Platform;
 
-[Collection("Host")]
 public sealed class HitTestTests
 {
     private sealed class TapCounter : Component, ITapReceiver

@@ -4,7 +4,6 @@ using Corvane.Tests.Platform;
 
 namespace Corvane.Tests.Platform;
 
-[Collection("Host")]
 public sealed class ResolutionIndependentCameraTests
 {
     [Theory]

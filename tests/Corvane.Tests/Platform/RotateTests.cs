@@ -3,7 +3,6 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.Platform;
 
-[Collection("Host")]
 public sealed class RotateTests
 {
     [Fact]

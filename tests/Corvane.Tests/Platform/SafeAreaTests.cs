@@ -4,7 +4,6 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.Platform;
 
-[Collection("Host")]
 public sealed class SafeAreaTests
 {
     // Safe areas are given as the backend reports them: pixels from the top-left.

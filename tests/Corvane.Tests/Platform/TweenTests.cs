@@ -4,7 +4,6 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Platform;
 
-[Collection("Host")]
 public sealed class TweenTests
 {
     [Fact]

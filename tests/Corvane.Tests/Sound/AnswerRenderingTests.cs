@@ -4,7 +4,6 @@ using Corvane.Levels;
 
 namespace Corvane.Tests.Sound;
 
-[Collection("Host")]
 public sealed class AnswerRenderingTests
 {
     /// <summary>A 13-key keyboard whose key at position p sounds sample p + 2.</summary>

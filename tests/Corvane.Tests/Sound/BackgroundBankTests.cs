@@ -31,7 +31,14 @@ public sealed class BackgroundBankTests
         host.Frame();
         Assert.Equal(new[] { Path.GetFileName(Instruments.PianoFiles[5]) }, host.Audio!.StartsOn("Sound").Select(s => s.ClipName));
 
-        Assert.True(host.AdvanceUntil(() => !sound.BankLoading, 600));
+        // The worker runs in real time, however fast headless frames go: frames, with a pause between, up to 30 s.
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (sound.BankLoading && clock.Elapsed.TotalSeconds < 30)
+        {
+            host.Frame();
+            Thread.Sleep(2);
+        }
+        Assert.False(sound.BankLoading);
         var files = Instruments.FilesOf("Piano")!;
         for (var slot = 0; slot < Instruments.SlotCount; slot++)
             Assert.Same(host.Resources.LoadClip(files[slot], host.Log), sound.Bank[slot]);

@@ -3,7 +3,6 @@ using Corvane.Sound;
 
 namespace Corvane.Tests.Sound;
 
-[Collection("Host")]
 public sealed class BackgroundSoundManagerTests
 {
     private const float Configured = 0.35f; // the drone's volume on the main screen

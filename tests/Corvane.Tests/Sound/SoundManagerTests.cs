@@ -9,7 +9,6 @@ using Corvane.Tests.Foundation;
 
 namespace Corvane.Tests.Sound;
 
-[Collection("Host")]
 public sealed class SoundManagerTests
 {
     /// <summary>A key that sounds its sample when the pointer goes down on it, as the keyboard's keys do.</summary>

@@ -4,7 +4,6 @@ using Corvane.Platform;
 namespace Corvane.Tests.Startup;
 
 /// <summary>The logo and the introduction wear the first pack's colour file, as the game does.</summary>
-[Collection("Host")]
 public sealed class StartupColoursTests
 {
     [Theory]

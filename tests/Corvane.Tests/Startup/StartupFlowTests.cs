@@ -4,7 +4,6 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.Startup;
 
-[Collection("Host")]
 public sealed class StartupFlowTests
 {
     private static GameHost Create(string? dataFolder = null, string? language = null) =>

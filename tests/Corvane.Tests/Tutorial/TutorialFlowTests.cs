@@ -4,7 +4,6 @@ using Corvane.Tutorial;
 
 namespace Corvane.Tests.Tutorial;
 
-[Collection("Host")]
 public sealed class TutorialFlowTests
 {
     [Fact]

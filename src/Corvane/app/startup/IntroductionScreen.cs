@@ -36,7 +36,7 @@ public sealed class IntroductionScreen : ScreenDefinition
         var canvas = screen.Canvas;
         canvas.AddChild("Managers").AddComponent<LanguageManager>();
         var root = canvas.AddChild("Introduction").Stretch();
-        var host = GameHost.Current;
+        var host = screen.Host;
         root.AddComponent(new AudioPlayer { SourceName = "TestSound", Volume = 0.9f }).Source.Clip = host.Resources.LoadClip(TestClip, host.Log);
         var intro = root.AddComponent<Introduction>();
 

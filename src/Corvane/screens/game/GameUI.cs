@@ -9,7 +9,7 @@ namespace Corvane.Game;
 /// pictures. It holds no game rules: it follows the game manager's events and raises five of its own when its timed
 /// sequences end. The screen definition builds the widgets and sets the fields.
 /// </summary>
-public sealed partial class GameUI : Singleton<GameUI>, IGameView, Corvane.Sound.ICountdownView
+public sealed partial class GameUI : Singleton<GameUI>, IGameView, Corvane.Sound.ICountdownView, ISlotFaceRecord
 {
     public Widget? Game { get; set; }
     public Widget? GameMenu { get; set; }

@@ -18,7 +18,7 @@ namespace Corvane.Tutorial;
 /// </summary>
 public sealed class TutorialScreen : ScreenDefinition
 {
-    public const string ScreenName = "Tutorial";
+    public const string ScreenName = ScreenNames.Tutorial;
 
     private const float HeaderHeight = 150f;
     private const float MessageY = 180f;

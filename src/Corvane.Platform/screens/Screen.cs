@@ -21,6 +21,9 @@ public sealed class Screen
         World = new Widget("World") { IsRoot = true };
     }
 
+    /// <summary>The host that runs this screen.</summary>
+    public GameHost Host => _host;
+
     public ScreenDefinition Definition { get; }
     public string Name => Definition.Name;
     public Widget Canvas { get; }

@@ -1,12 +1,10 @@
-using Corvane.Platform.Audio;
-
-namespace Corvane.Sound;
+namespace Corvane.Platform.Audio;
 
 /// <summary>
 /// Sample arithmetic of melody rendering: trimming a note to one beat plus a fade, and laying notes one beat apart
 /// into one clip. Pure functions on clip data: trimming copies nothing, combining writes only the result.
 /// </summary>
-internal static class ClipRenderer
+public static class ClipRenderer
 {
     /// <summary>Name of every trimmed note clip.</summary>
     public const string TrimmedName = "NewClip";

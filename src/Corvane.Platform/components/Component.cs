@@ -19,8 +19,8 @@ public abstract class Component
 
     public LifecycleStage Stage { get; private set; } = LifecycleStage.New;
 
-    /// <summary>The host running the screen this component belongs to.</summary>
-    protected GameHost Host => GameHost.Current;
+    /// <summary>The host running the screen this component belongs to (the thread's host before it is on one).</summary>
+    protected GameHost Host => Widget?.Screen?.Host ?? GameHost.Current;
 
     protected GameTime Time => Host.Time;
 

@@ -103,7 +103,7 @@ public sealed class MainScreen : ScreenDefinition
 
         var drone = screen.Canvas.AddChild("BackgroundSound");
         drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
-        var host = GameHost.Current;
+        var host = screen.Host;
         // The chosen instrument's samples are asked for first, so they are decoded before the drones.
         if (host.Options.DecodeAudioInBackground && Instruments.FilesOf(Corvane.Storage.StorageManager.GetInstrument()) is { } files)
             foreach (var file in files) host.Resources.LoadClipInBackground(file, host.Log);

@@ -122,7 +122,7 @@ internal static class SlotAnimations
         var slot = animator.GetComponent<SlotController>();
         if (slot == null) return;
         slot.ToggleAnswer();
-        var face = GameUI.Instance?.RecordedState(slot.Index);
+        var face = animator.Widget.Screen?.Find<ISlotFaceRecord>()?.RecordedState(slot.Index);
         if (face != null && face != SlotState.SlotRotate) animator.Sample(face, 1f);
     }
 }

@@ -1,6 +1,5 @@
-using Corvane.Platform.Audio;
 
-namespace Corvane.Sound;
+namespace Corvane.Platform.Audio;
 
 /// <summary>
 /// The buffers melodies are rendered into, reused from question to question so that rendering leaves no garbage.
@@ -8,7 +7,7 @@ namespace Corvane.Sound;
 /// on its way) and not its owner (the current question, kept for hearing it again). While every buffer is held, a
 /// new one joins the pool, so a rendering never overwrites what is heard.
 /// </summary>
-internal sealed class RenderedClipPool
+public sealed class RenderedClipPool
 {
     private const int MaxClips = 6;
     private readonly List<AudioClip> _clips = new(MaxClips);

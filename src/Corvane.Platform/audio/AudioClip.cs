@@ -89,11 +89,13 @@ public sealed class AudioClip
     /// mixer's voice of it ends. A clip whose count is zero is heard nowhere and will not be, so its buffer can be
     /// filled anew (<see cref="Refill"/>).
     /// </summary>
-    internal int Holds => Volatile.Read(ref _holds);
+    public int Holds => Volatile.Read(ref _holds);
 
-    internal void Hold() => Interlocked.Increment(ref _holds);
+    /// <summary>Marks one more holder of the clip (a command or voice of the mixer, or an owner keeping it to play again).</summary>
+    public void Hold() => Interlocked.Increment(ref _holds);
 
-    internal void Unhold() => Interlocked.Decrement(ref _holds);
+    /// <summary>Ends one hold taken with <see cref="Hold"/>.</summary>
+    public void Unhold() => Interlocked.Decrement(ref _holds);
 
     /// <summary>Capacity of the data array in frames.</summary>
     internal int CapacityFrames => _data.Length / Channels;

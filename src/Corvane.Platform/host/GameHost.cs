@@ -8,14 +8,16 @@ namespace Corvane.Platform;
 /// <summary>
 /// Runs the frame loop of the game on a backend and owns the services the game's static managers route to:
 /// time, tasks, screens, input, preferences, resources, settings, log and random numbers.
-/// One host is current at a time; tests create a headless host per test.
+/// Hosts are independent: several may run side by side on different threads (tests do), each one the current host
+/// of the thread that drives it.
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
-    private static GameHost? _current;
+    // The host driven on this thread, for the game's static managers; never shared between threads.
+    [ThreadStatic] private static GameHost? _current;
     private readonly Dictionary<Type, object> _services = new();
     private readonly double _fixedStep;
 
@@ -32,7 +34,7 @@ public sealed partial class GameHost : IDisposable
         Prefs = new PreferenceStore(options.InMemoryPreferences ? null : Path.Combine(DataFolder, PreferenceStore.FileName), Log);
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
-        Tasks = new TaskRunner(Time);
+        Tasks = new TaskRunner(Time, Log);
         Screens = new ScreenManager(this);
         _fixedStep = 1.0 / Math.Round(1.0 / options.FixedDeltaTime);
         foreach (var def in options.Screens) Screens.Register(def);
@@ -40,9 +42,13 @@ public sealed partial class GameHost : IDisposable
         _current = this;
     }
 
-    /// <summary>The host the game's static managers use.</summary>
-    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host is running.");
+    /// <summary>
+    /// The host the game's static managers use: the one whose frame, screen load or notification runs on the calling
+    /// thread, else the one last made or driven on it. Components reach theirs through their screen instead.
+    /// </summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host is running on this thread.");
 
+    /// <summary>The calling thread's host, or null when none has been made or driven on it.</summary>
     public static GameHost? CurrentOrNull => _current;
 
     /// <summary>Makes a headless host: no window, fixed 1/60 s frames, input injected by the caller.</summary>

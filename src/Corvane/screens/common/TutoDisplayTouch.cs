@@ -1,4 +1,5 @@
 using Corvane.Common;
+using Corvane.Game;
 using Corvane.Platform;
 using Corvane.Platform.Input;
 using Corvane.Storage;
@@ -14,7 +15,7 @@ public sealed class TutoDisplayTouch : Component, ITapReceiver
     {
         Loader.Instance?.Show();
         StorageManager.SaveComingFromScene(Host.Screens.ActiveName ?? "Modules");
-        var load = Host.Screens.LoadAsync(TutorialScreen.ScreenName);
+        var load = Host.Screens.LoadAsync(ScreenNames.Tutorial);
         if (load != null) load.AllowActivation = true;
     }
 }

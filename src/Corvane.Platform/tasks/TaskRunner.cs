@@ -12,8 +12,13 @@ public sealed class TaskRunner
     private readonly List<TaskHandle> _tasks = new();
     private readonly List<TaskHandle> _snapshot = new();
     private readonly GameTime _time;
+    private readonly DevLog _log;
 
-    internal TaskRunner(GameTime time) => _time = time;
+    internal TaskRunner(GameTime time, DevLog log)
+    {
+        _time = time;
+        _log = log;
+    }
 
     /// <summary>Tasks currently alive, for diagnostics and tests.</summary>
     public int Count => _tasks.Count;
@@ -77,7 +82,7 @@ public sealed class TaskRunner
             try { moved = top.MoveNext(); }
             catch (Exception e)
             {
-                GameHost.Current.Log.Error($"Task of {t.Owner} failed: {e}");
+                _log.Error($"Task of {t.Owner} failed: {e}");
                 Stop(t);
                 return;
             }
