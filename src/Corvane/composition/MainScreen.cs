@@ -107,7 +107,8 @@ public sealed class MainScreen : ScreenDefinition
         // The chosen instrument's samples are asked for first, so they are decoded before the drones.
         if (host.Options.DecodeAudioInBackground && Instruments.FilesOf(Corvane.Storage.StorageManager.GetInstrument()) is { } files)
             foreach (var file in files) host.Resources.LoadClipInBackground(file, host.Log);
-        var tonics = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, host.Options.DecodeAudioInBackground);
+        // One drone sounds at a time: each is decoded when its key is first wanted.
+        var tonics = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, host.Options.DecodeAudioInBackground, onDemand: true);
         drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });
     }
 

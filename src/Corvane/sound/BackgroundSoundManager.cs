@@ -49,6 +49,8 @@ public sealed partial class BackgroundSoundManager : Component
         // done, or when the drone must sound, whichever comes first.
         if (Tonics is ClipBatch batch && batch.Count > 0 && !batch.IsReady(0))
         {
+            batch.Request(0);
+            batch.Request(CurrentModulation());
             _firstTonicPending = true;
             return;
         }

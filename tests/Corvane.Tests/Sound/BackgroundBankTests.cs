@@ -59,4 +59,25 @@ public sealed class BackgroundBankTests
         Assert.True(batch.IsComplete);
         Assert.Contains(host.Log.Lines, l => l.Contains("Sound/Nothing/here") && l.Contains("not found"));
     }
+
+    [Fact]
+    public void On_demand_only_the_entries_asked_for_decode_in_the_background_and_another_decodes_when_read()
+    {
+        using var host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, backgroundAudio: true);
+        var batch = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, background: true, onDemand: true);
+        Assert.True(batch.IsComplete);
+        Assert.All(Enumerable.Range(0, batch.Count), i => Assert.False(batch.IsReady(i)));
+
+        batch.Request(2);
+        Assert.False(batch.IsComplete);
+        host.Resources.StartBackgroundWork();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!batch.Poll() && clock.Elapsed.TotalSeconds < 30) Thread.Sleep(2);
+        Assert.True(batch.IsReady(2));
+        Assert.False(batch.IsReady(5));
+
+        Assert.Same(host.Resources.LoadClip(DroneLoops.Files[5], host.Log), batch[5]);
+        Assert.True(batch.IsReady(5));
+        Assert.Same(host.Resources.LoadClip(DroneLoops.Files[2], host.Log), batch[2]);
+    }
 }
