@@ -26,6 +26,9 @@ internal sealed class DesktopRunner
     private int _nextShot;
     private int _shotsSaved;
     private readonly AutoPlayer? _autoPlayer;
+    private readonly FramePacer _pacer;
+    private readonly Action _readInput;
+    private int _soundsStarted;
 
     public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options)
     {
@@ -33,6 +36,11 @@ internal sealed class DesktopRunner
         _backend = backend;
         _options = options;
         _stats = options.Stats ? new FrameStats() : null;
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        _pacer = new FramePacer(refresh > 0 ? refresh : 60);
+        _readInput = () => _host.PumpInput();
+        // Counted on the audio thread; nothing else is touched there.
+        if (options.Stats) host.Mixer.ClipStarted += _ => Interlocked.Increment(ref _soundsStarted);
         if (options.AutoPlan != null)
             _autoPlayer = new AutoPlayer(host, backend, options.AutoPlan, options.PicturesFolder, path => Capture(path, () => _shotsSaved++));
     }
@@ -57,6 +65,10 @@ internal sealed class DesktopRunner
             var workStart = Stopwatch.GetTimestamp();
             _host.Frame(dt);
             if (!renderer.DrewThisFrame) renderer.DrawEmptyFrame();
+            if (_options.SlowFramesMs > 0) Thread.Sleep(_options.SlowFramesMs);
+            // The draw ended with a poll of the system's events: read it now, then keep reading until the next frame.
+            _backend.ReadAfterDraw();
+            _host.PumpInput();
             if (_host.Time.FrameCount == 1)
                 _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
@@ -76,9 +88,15 @@ internal sealed class DesktopRunner
                 if (_screenshotRequested || _options.ScreenshotPath == null || elapsed >= exitAfter + 5) _backend.Quit();
                 else RequestScreenshot();
             }
+            _pacer.WaitForNextFrame(_readInput);
         }
         _host.NotifyQuit();
-        if (_stats != null) Console.WriteLine(_stats.Report($"{_backend.WindowSize.X}x{_backend.WindowSize.Y}, screen {_host.Screens.ActiveName}"));
+        if (_stats != null)
+        {
+            Console.WriteLine(_stats.Report($"{_backend.WindowSize.X}x{_backend.WindowSize.Y}, screen {_host.Screens.ActiveName}"));
+            Console.WriteLine(_pacer.Report());
+            Console.WriteLine($"  input read: {_backend.InputCounts}; sounds started: {Volatile.Read(ref _soundsStarted)}");
+        }
         if (_options.ScreenshotPath != null && !_screenshotSaved)
         {
             Console.Error.WriteLine($"Screenshot {_options.ScreenshotPath} was not taken");

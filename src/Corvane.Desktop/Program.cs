@@ -33,6 +33,7 @@ if (options.CheckAudioPath != null)
 
 var dataFolder = DataFolder.Resolve(options.DataDir);
 Directory.CreateDirectory(dataFolder);
+if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
 DesktopBackend backend;
 try
 {
@@ -47,7 +48,7 @@ using (backend)
 {
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true });
     backend.Attach(host);
-    using var audio = DesktopAudioDevice.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

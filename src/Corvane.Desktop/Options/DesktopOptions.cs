@@ -19,6 +19,8 @@ public sealed class DesktopOptions
     /// <summary>WAV file the audio device writes what it mixes to.</summary>
     public string? CaptureAudioPath { get; init; }
     public bool Stats { get; init; }
+    /// <summary>Milliseconds the main thread is held at the end of every frame (<c>--slow-frames</c>), as on a slow machine.</summary>
+    public int SlowFramesMs { get; init; }
     public string? Language { get; init; }
 
     /// <summary>Seed of the game's random generator (the order of the questions); null = from the clock.</summary>
@@ -38,6 +40,8 @@ public sealed class DesktopOptions
     public IReadOnlyList<TimedAction> Presses { get; init; } = Array.Empty<TimedAction>();
     /// <summary>Extra screenshots scripted with <c>--shot</c>.</summary>
     public IReadOnlyList<TimedAction> Shots { get; init; } = Array.Empty<TimedAction>();
+    /// <summary>CSV file the practice history is written to (<c>--export-history</c>); the program then exits.</summary>
+    public string? ExportHistoryPath { get; init; }
 
     public const string Usage = """
         Usage: Corvane.Desktop [options]
@@ -52,13 +56,15 @@ public sealed class DesktopOptions
           --autoplay PLAN         play by itself, one letter per question: R right, W wrong,
                                   C wrong then the correction, P pause and resume; then wrong to the end
           --pictures DIR          with --autoplay: save a picture of every phase in DIR
-          --stats                 print frame times, allocations and memory at exit
+          --stats                 print frame times, allocations, memory and input counts at exit
+          --slow-frames MS        hold every frame MS milliseconds longer, as a slow machine would
           --language NAME         English, French or Spanish
           --seed N                fix the random generator (the same questions in the same order)
           --windowed              start in a window
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
           --check-audio FILE      check that the WAV recording FILE holds sound, then exit
+          --export-history FILE   write the practice history as CSV to FILE, then exit
           --help                  show this help
         """;
 
@@ -66,11 +72,13 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
+        string? exportHistory = null;
         string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null;
         int? pack = null, level = null, seed = null;
         double after = 1.0;
         double? exitAfter = null;
         bool stats = false, help = false, afterGiven = false;
+        var slowFrames = 0;
         bool? fullscreen = null;
         var presses = new List<TimedAction>();
         var shots = new List<TimedAction>();
@@ -87,6 +95,10 @@ public sealed class DesktopOptions
             {
                 case "--help": case "-h": help = true; break;
                 case "--stats": stats = true; break;
+                case "--slow-frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out slowFrames) || slowFrames > 1000)
+                        return Fail(out error, "--slow-frames needs a whole number of milliseconds (0 to 1000)");
+                    break;
                 case "--windowed": fullscreen = false; break;
                 case "--fullscreen": fullscreen = true; break;
                 case "--data-dir":
@@ -147,6 +159,10 @@ public sealed class DesktopOptions
                 case "--shot":
                     if (!TimedAction.TryParseShot(Value(), shots)) return Fail(out error, "--shot needs SECONDS:FILE, for example 3:/tmp/play.png");
                     break;
+                case "--export-history":
+                    exportHistory = Value();
+                    if (string.IsNullOrWhiteSpace(exportHistory)) return Fail(out error, "--export-history needs a file name");
+                    break;
                 default:
                     return Fail(out error, $"Unknown option {a} (see --help)");
             }
@@ -156,9 +172,10 @@ public sealed class DesktopOptions
         return new DesktopOptions
         {
             DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
-            ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, Language = language, Seed = seed, Fullscreen = fullscreen,
+            ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, SlowFramesMs = slowFrames, Language = language, Seed = seed, Fullscreen = fullscreen,
             Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
             Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
+            ExportHistoryPath = exportHistory,
         };
     }
 

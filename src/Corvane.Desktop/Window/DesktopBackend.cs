@@ -23,6 +23,10 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     private readonly Queue<Key> _scriptedPresses = new();
     private readonly List<Key> _scriptedReleases = new();
     private readonly Queue<(System.Numerics.Vector2 Position, bool Down)> _scriptedPointer = new();
+    private readonly RaylibRawInput _rawInput;
+    private readonly InputReader _reader;
+    private readonly List<Key> _pressed = new();
+    private bool _resized;
 
     /// <summary>Opens the window. Throws when no window can be created (no display).</summary>
     public DesktopBackend(DesktopOptions options, string dataFolder)
@@ -30,13 +34,17 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
         _dataFolder = dataFolder;
         _settings = WindowSettings.Load(dataFolder, m => Console.Error.WriteLine(m));
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HighDpiWindow);
+        // No vertical sync: the runner paces frames itself and reads input between draws, which a swap that
+        // waits for the display would hold up.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         Raylib.InitWindow(_settings.Width, _settings.Height, PlatformInfo.GameName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
         AudioCapturePath = options.CaptureAudioPath;
+        _rawInput = new RaylibRawInput(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
+        _reader = new InputReader(_rawInput);
         _graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
     }
 
@@ -70,6 +78,11 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
         _scriptedPointer.Enqueue((pixel, false));
     }
 
+    /// <summary>
+    /// Polls the system's input events and moves everything read since the last call into the frame's input, in
+    /// order. The host calls it at the start of each frame and, through <see cref="GameHost.PumpInput"/>, about
+    /// every millisecond between draws.
+    /// </summary>
     public void PollInput(InputState input)
     {
         foreach (var k in _scriptedReleases) input.Release(k);
@@ -79,28 +92,42 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
             input.Press(scripted);
             _scriptedReleases.Add(scripted);
         }
+        ReadEvents();
+        _pressed.Clear();
+        _reader.Drain(input, _pressed);
         if (_scriptedPointer.TryDequeue(out var scriptedPointer))
         {
             input.PointerPosition = scriptedPointer.Position;
             input.PointerDown = scriptedPointer.Down;
         }
-        else
-        {
-            input.PointerPosition = Raylib.GetMousePosition();
-            input.PointerDown = Raylib.IsMouseButtonDown(MouseButton.Left);
-        }
-        input.WheelDelta = Raylib.GetMouseWheelMove();
-        foreach (var (key, rl) in KeyMap.All)
-        {
-            if (Raylib.IsKeyPressed(rl)) input.Press(key);
-            if (Raylib.IsKeyReleased(rl)) input.Release(key);
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        if (!_fullscreen && Raylib.IsWindowResized())
+        if (_pressed.Contains(Key.F11)) ToggleFullscreen();
+        if (!_fullscreen && _resized)
         {
             _settings.Width = Raylib.GetScreenWidth();
             _settings.Height = Raylib.GetScreenHeight();
         }
+        _resized = false;
+    }
+
+    /// <summary>
+    /// Reads what the poll at the end of the last draw brought, before anything polls again (a poll forgets the
+    /// previous one's presses).
+    /// </summary>
+    public void ReadAfterDraw() => Sample();
+
+    /// <summary>How many presses and releases were read, for <c>--stats</c>.</summary>
+    public string InputCounts => _reader.Counts;
+
+    private void ReadEvents()
+    {
+        Raylib.PollInputEvents();
+        Sample();
+    }
+
+    private void Sample()
+    {
+        _reader.Sample();
+        if (Raylib.IsWindowResized()) _resized = true;
     }
 
     /// <summary>Full screen as a borderless window over the whole monitor: no video mode change, quick to switch.</summary>
@@ -152,6 +179,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
         _settings.Clamp();
         _settings.Save(_dataFolder, m => Console.Error.WriteLine(m));
         _graphics.Dispose();
+        _rawInput.Dispose();
         Raylib.CloseWindow();
     }
 }

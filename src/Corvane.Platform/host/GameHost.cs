@@ -111,7 +111,8 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>
-    /// Runs one frame: input and gestures; components' per-frame work; tasks waiting for a frame or for time;
+    /// Runs one frame: input (key and note events handed on in order, each key to the screen's shortcut table,
+    /// then gestures and the wheel's shortcuts); components' per-frame work; tasks waiting for a frame or for time;
     /// animations and their events; drawing; tasks waiting for the end of the frame; deferred destroys and the
     /// screen switch.
     /// </summary>
@@ -123,10 +124,12 @@ public sealed partial class GameHost : IDisposable
         if (deltaTime == null) Time.SetExact(Time.FrameCount * _fixedStep);
 
         Backend.PollInput(Input);
+        HandOnArrived();
         var screen = Screens.Active;
         if (screen != null)
         {
             Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize);
+            screen.Find<ShortcutTable>()?.DispatchWheel(Input);
             Backend.SetHandCursor(Dispatcher.Hovered != null);
             screen.StartAndUpdate(dt);
         }
@@ -136,7 +139,7 @@ public sealed partial class GameHost : IDisposable
         Tasks.ResumeEndOfFrame();
         Screens.Active?.ApplyDestroys();
         Screens.EndOfFrame();
-        Input.EndFrame();
+        EndInputFrame();
         Mixer.Update();
         Audio?.Advance(dt);
         if (!_firstFrameDone)

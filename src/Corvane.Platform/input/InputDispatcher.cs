@@ -16,13 +16,25 @@ public sealed class InputDispatcher
 
     internal void Process(Screen screen, InputState input, double time, Vector2 windowSize)
     {
+        // Each press and release of the frame in turn, at the point where it happened, so a click whose press and
+        // release fall within one frame is still a press and a tap; then the pointer as it is now.
+        var events = input.Events;
+        for (var i = 0; i < events.Count; i++)
+        {
+            if (events[i].IsPointer) Feed(screen, time, ToCanvas(screen, events[i].Position, windowSize), events[i].Kind == InputEventKind.PointerDown, windowSize);
+        }
         var canvasPoint = ToCanvas(screen, input.PointerPosition, windowSize);
-        _gestures.Clear();
-        _recognizer.Feed(time, canvasPoint, input.PointerDown, _gestures);
-        foreach (var g in _gestures) Deliver(screen, g, windowSize);
-        DeliverDrag(screen, _drag.Feed(canvasPoint, input.PointerDown), canvasPoint, windowSize);
+        Feed(screen, time, canvasPoint, input.PointerDown, windowSize);
         var hover = HitTester.Pick(screen, canvasPoint, ToWorld(screen, input.PointerPosition, windowSize));
         Hovered = HitTester.IsControl(hover) ? hover : null;
+    }
+
+    private void Feed(Screen screen, double time, Vector2 canvasPoint, bool down, Vector2 windowSize)
+    {
+        _gestures.Clear();
+        _recognizer.Feed(time, canvasPoint, down, _gestures);
+        foreach (var g in _gestures) Deliver(screen, g, windowSize);
+        DeliverDrag(screen, _drag.Feed(canvasPoint, down), canvasPoint, windowSize);
     }
 
     private void Deliver(Screen screen, Gesture g, Vector2 windowSize)

@@ -10,4 +10,6 @@ public enum Key
     Z, S, X, D, C, V, G, B, H, N, J, M, Comma,
     Q, W, E, R, T, Y, U, I, O, L, K, A, F,
     Minus, Equals,
+    // Not keys: a notch of the mouse wheel, offered to shortcut rows as a press.
+    WheelUp, WheelDown,
 }

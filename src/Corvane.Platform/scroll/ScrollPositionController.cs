@@ -41,9 +41,6 @@ public sealed class ScrollPositionController : Component, IDragReceiver
     /// <summary>Duration of one wheel notch or arrow-key step, seconds.</summary>
     public float StepDuration { get; set; } = 0.3f;
 
-    /// <summary>The arrow keys and the wheel move the list while it is active.</summary>
-    public bool KeyboardNavigation { get; set; } = true;
-
     public bool IsDragging => _dragging;
 
     /// <summary>A timed scroll or a settle is running.</summary>
@@ -142,13 +139,6 @@ public sealed class ScrollPositionController : Component, IDragReceiver
 
     protected override void Update(float deltaTime)
     {
-        if (KeyboardNavigation && !_dragging)
-        {
-            var input = Host.Input;
-            if (input.WasPressed(Key.Left)) Step(-1);
-            if (input.WasPressed(Key.Right)) Step(1);
-            if (input.WheelDelta != 0) Step(input.WheelDelta > 0 ? -1 : 1);
-        }
         if (_tween.Running) SetPosition(_tween.Advance(deltaTime));
     }
 

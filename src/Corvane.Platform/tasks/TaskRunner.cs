@@ -102,6 +102,10 @@ public sealed class TaskRunner
                     t.WaitKind = TaskWaitKind.Time;
                     t.ResumeAt = _time.Time + s.Duration;
                     return;
+                case Wait.UntilWait u:
+                    t.WaitKind = TaskWaitKind.Time;
+                    t.ResumeAt = u.Time;
+                    return;
                 case IEnumerator nested:
                     t.Stack.Push(nested);
                     continue;

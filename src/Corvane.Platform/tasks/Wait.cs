@@ -2,7 +2,7 @@ namespace Corvane.Platform;
 
 /// <summary>
 /// What a task yields to wait: <c>yield return null</c> (or <see cref="Frame"/>) waits one frame,
-/// <see cref="Seconds"/> waits game time, <see cref="EndOfFrame"/> waits until the frame has been drawn.
+/// <see cref="Seconds"/> waits game time, <see cref="Until"/> waits for a game time, <see cref="EndOfFrame"/> waits until the frame has been drawn.
 /// Yielding another enumerator runs it to its end first.
 /// </summary>
 public abstract class Wait
@@ -16,7 +16,15 @@ public abstract class Wait
     /// <summary>Resumes on the first frame at which the given seconds of game time have passed.</summary>
     public static Wait Seconds(float seconds) => new SecondsWait(seconds);
 
+    /// <summary>
+    /// Resumes on the first frame at which the game time has reached <paramref name="time"/>: steps scheduled from
+    /// one start time this way keep their spacing, where chained <see cref="Seconds"/> waits each round up to whole
+    /// frames and drift.
+    /// </summary>
+    public static Wait Until(double time) => new UntilWait(time);
+
     internal sealed class FrameWait : Wait { }
     internal sealed class EndOfFrameWait : Wait { }
     internal sealed class SecondsWait(float seconds) : Wait { public float Duration { get; } = seconds; }
+    internal sealed class UntilWait(double time) : Wait { public double Time { get; } = time; }
 }

@@ -34,6 +34,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildPanels(screen);
         BuildLoader(screen);
         WireGameArea(screen);
+        MainShortcuts.Build(screen);
     }
 
     /// <summary>The game area: header, message line, answer row, countdown, footer, and the view that drives them.</summary>
@@ -41,7 +42,6 @@ public sealed class MainScreen : ScreenDefinition
     {
         if (!WithGameArea) return;
         GameAreaLayout.Build(screen);
-        screen.Canvas.AddChild("GameShortcuts").AddComponent<GameShortcuts>();
     }
 
     /// <summary>Gives the view the areas other builders made: the on-screen keyboard and the level menu.</summary>
@@ -61,9 +61,11 @@ public sealed class MainScreen : ScreenDefinition
         managers.AddComponent<PacksManager>();
         managers.AddComponent<LevelManager>();
         managers.AddComponent<GameManager>();
+        managers.AddComponent<History.GameHistoryRecorder>();
+        managers.AddComponent<History.MistakesPractice>();
     }
 
-    /// <summary>The level's keys along the bottom of the view (world units), played by pointer and computer keyboard.</summary>
+    /// <summary>The level's keys along the bottom of the view (world units), played by pointer (and by the note keys of the shortcut table).</summary>
     private static void BuildKeyboard(Screen screen)
     {
         // The camera follows the window's shape, so the keys keep their proportions at every size.
@@ -72,7 +74,6 @@ public sealed class MainScreen : ScreenDefinition
         // The keys keep their rows' heights; the whole keyboard sits a little lower, clear of the answer row.
         keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);
         keyboard.AddComponent<KeyboardUI>();
-        keyboard.AddComponent<ComputerKeyboardInput>();
     }
 
     /// <summary>The modulation manager, its key picker and the switch that opens it.</summary>
@@ -87,11 +88,12 @@ public sealed class MainScreen : ScreenDefinition
             modulation.AddComponent(new ShownWith { Target = modulationSwitch, Area = game });
     }
 
-    /// <summary>The level menu: the row of level cards, the burger panel and the profile panel.</summary>
+    /// <summary>The level menu: the row of level cards, the burger panel, the profile panel and the tips panel.</summary>
     private static void BuildLevelMenu(Screen screen)
     {
         GameMenu.GameMenuLayout.Build(screen.Canvas);
         ProfileLayout.Build(screen.Canvas);
+        GameMenu.TipsLayout.Build(screen.Canvas);
     }
 
     /// <summary>The notes' sound and the drone, each on its own source; the drone loops one tonic per key.</summary>

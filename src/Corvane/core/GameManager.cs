@@ -3,7 +3,6 @@ using Corvane.AppManager;
 using Corvane.Keyboard;
 using Corvane.Levels;
 using Corvane.Platform;
-using Corvane.Platform.Input;
 
 namespace Corvane.Game;
 
@@ -165,7 +164,7 @@ public sealed partial class GameManager : Singleton<GameManager>
         LoadActivePack();
     }
 
-    /// <summary>The answer clock of the arcade mode, then the back key.</summary>
+    /// <summary>The answer clock of the arcade mode.</summary>
     protected override void Update(float deltaTime)
     {
         if (_gameState == GameState.PlayQuestion && _mode == GameMode.Arcade)
@@ -178,12 +177,13 @@ public sealed partial class GameManager : Singleton<GameManager>
             }
             GameUI?.UpdateTimeComponents(_elapsedTime);
         }
+    }
 
-        if (Host.Input.WasReleased(Key.Escape))
-        {
-            if (_gameState != GameState.GameMenu) SetGameState(GameState.GameMenu);
-            else Host.Screens.Load("Modules");
-        }
+    /// <summary>The back key: from a run to the level menu, from the level menu to the pack selection.</summary>
+    public void BackPressed()
+    {
+        if (_gameState != GameState.GameMenu) SetGameState(GameState.GameMenu);
+        else Host.Screens.Load("Modules");
     }
 
     /// <summary>True while the wait for the next question or for game over is pending.</summary>

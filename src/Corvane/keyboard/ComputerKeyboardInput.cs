@@ -4,20 +4,31 @@ using Corvane.Platform.Input;
 namespace Corvane.Keyboard;
 
 /// <summary>
-/// Plays the on-screen keys from the computer keyboard, on key press, through the same path as a tap. The lower-row
+/// The computer keys that play the on-screen keys, on key press, through the same path as a tap. The lower-row
 /// keys, left to right, are Z X C V B N M Comma; the upper-row keys, left to right, are S D G H J (then K), as on a
-/// piano drawn across the letter rows.
+/// piano drawn across the letter rows. The rows are data; a screen with a keyboard adds them to its shortcut table.
 /// </summary>
-public sealed class ComputerKeyboardInput : Component
+public static class ComputerKeyboardInput
 {
-    private static readonly Key[] LowerRow = { Key.Z, Key.X, Key.C, Key.V, Key.B, Key.N, Key.M, Key.Comma };
-    private static readonly Key[] UpperRow = { Key.S, Key.D, Key.G, Key.H, Key.J, Key.K };
+    /// <summary>The lower-row (light) keys, left to right.</summary>
+    public static readonly IReadOnlyList<Key> LowerRow = new[] { Key.Z, Key.X, Key.C, Key.V, Key.B, Key.N, Key.M, Key.Comma };
 
-    protected override void Update(float deltaTime)
+    /// <summary>The upper-row (dark) keys, left to right.</summary>
+    public static readonly IReadOnlyList<Key> UpperRow = new[] { Key.S, Key.D, Key.G, Key.H, Key.J, Key.K };
+
+    /// <summary>Adds one row per note key to a shortcut layer.</summary>
+    public static void AddRows(ShortcutLayer layer)
     {
-        var input = Host.Input;
-        for (var k = 0; k < LowerRow.Length; k++) if (input.WasPressed(LowerRow[k])) Play(0, k);
-        for (var k = 0; k < UpperRow.Length; k++) if (input.WasPressed(UpperRow[k])) Play(1, k);
+        for (var k = 0; k < LowerRow.Count; k++)
+        {
+            var order = k;
+            layer.OnPress(LowerRow[k], () => Play(0, order));
+        }
+        for (var k = 0; k < UpperRow.Count; k++)
+        {
+            var order = k;
+            layer.OnPress(UpperRow[k], () => Play(1, order));
+        }
     }
 
     /// <summary>The key of a row at an order from the left, pressed as if tapped; nothing when there is none.</summary>
@@ -38,7 +49,7 @@ public sealed class ComputerKeyboardInput : Component
         for (var i = 0; i < position; i++)
             if (keyboard!.NoteAt(i) is { } c && c.note.displace == row) order++;
         var keys = row == 0 ? LowerRow : UpperRow;
-        return order < keys.Length ? keys[order] : Key.None;
+        return order < keys.Count ? keys[order] : Key.None;
     }
 
     /// <summary>The key widget that is the <paramref name="order"/>-th of its row on the current keyboard.</summary>

@@ -11,6 +11,9 @@ public sealed partial class LevelManager
     private int _previousQuestionNotesCount;
     private readonly HashSet<(Level, int)> _substitutionsLogged = new();
 
+    /// <summary>When set, chooses the questions before the pool does; cleared by whoever set it.</summary>
+    public IQuestionSource? QuestionSource { get; set; }
+
     /// <summary>The complete bundle ("basic"): when present, the source of every level.</summary>
     public ContentBundle? BasicCompleteBundle { get; set; }
 
@@ -129,6 +132,7 @@ public sealed partial class LevelManager
             return null;
         }
         var count = AvailableCount(level, notesCount);
+        if (QuestionSource?.Next(level, count) is { } chosen) return chosen;
         var pool = level.Questions[count];
         if (count == _previousQuestionNotesCount)
         {

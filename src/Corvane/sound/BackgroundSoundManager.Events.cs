@@ -105,12 +105,17 @@ public sealed partial class BackgroundSoundManager
     /// <summary>The application lost the focus: silence at once, volume untouched.</summary>
     public void OnGameLostFocus() => _audioSourceBackground.Stop();
 
-    /// <summary>The key picker opened (fade out) or closed (fade in), outside the states that hold the drone.</summary>
+    /// <summary>
+    /// The key picker opened (fade out) or closed (the drone comes back), outside the states that hold the drone. A
+    /// fade out that already reached silence has stopped the source, so closing restarts it from silence; a fade in
+    /// alone would leave it silent for the rest of the game.
+    /// </summary>
     public void OnToggleModulationKeyboard(bool isKeyboardVisible)
     {
         if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
         if (isKeyboardVisible) FadeOut();
-        else FadeIn();
+        else if (_audioSourceBackground.IsPlaying) FadeIn();
+        else StartFromSilence();
     }
 
     private static int CurrentModulation() => ModulationManager.Instance?.Modulation ?? 0;

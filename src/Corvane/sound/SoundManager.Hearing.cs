@@ -27,6 +27,8 @@ public sealed partial class SoundManager
         _subscribedGame.OnSlotsCountChange += FadingSound;
         _subscribedGame.OnTempoChange += FadingSound;
         _subscribedGame.OnGameModeChange += OnGameModeChange;
+        _subscribedModulation = Game.Modulation.ModulationManager.Instance;
+        if (_subscribedModulation != null) _subscribedModulation.OnModulationChange += OnModulationChange;
     }
 
     protected override void OnDisable() => Unsubscribe();
@@ -35,6 +37,8 @@ public sealed partial class SoundManager
 
     private void Unsubscribe()
     {
+        if (_subscribedModulation is { IsDestroyed: false }) _subscribedModulation.OnModulationChange -= OnModulationChange;
+        _subscribedModulation = null;
         var game = _subscribedGame;
         _subscribedGame = null;
         if (game == null || game.IsDestroyed) return;
@@ -56,6 +60,21 @@ public sealed partial class SoundManager
         StopAllTasks();
         if (_audioSource.IsPlaying) _audioSource.Stop();
         StartTask(HearQuestion());
+    }
+
+    private Game.Modulation.ModulationManager? _subscribedModulation;
+
+    /// <summary>
+    /// The key changed: the stored question and the trimmed keys are rendered again in the new key, so a replay of
+    /// the question or of the answer sounds where the keys and the drone are. The rendering waits for the end of the
+    /// frame, when the keyboard has been rebuilt for the new key by whoever follows the same event.
+    /// </summary>
+    public void OnModulationChange() => StartTask(RenderInNewKey());
+
+    private IEnumerator RenderInNewKey()
+    {
+        yield return Wait.EndOfFrame;
+        UpdateClips();
     }
 
     /// <summary>The question again, on top of whatever sounds.</summary>

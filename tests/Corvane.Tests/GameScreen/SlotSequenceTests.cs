@@ -30,6 +30,36 @@ public sealed class SlotSequenceTests
         Assert.False(run.Game.Hearing);
     }
 
+    [Theory]
+    [InlineData(137)]
+    [InlineData(333)]
+    [InlineData(800)]
+    public void Each_slot_lights_on_its_own_beat_counted_from_the_start_without_drifting(int tempo)
+    {
+        using var run = new GameScreenRun();
+        run.Practice(12, tempo);
+        double? started = null;
+        run.Game.OnGameListenQuestion += (_, _) => started = run.Host.Time.Time;
+        run.Game.StartGame();
+        var lit = new double?[12];
+        while (run.Game.State != GameState.PlayQuestion && run.Host.Time.Time < 60)
+        {
+            if (run.View.Slots.Count == 12)
+                for (var i = 0; i < 12; i++)
+                    if (lit[i] == null && run.Playing[i] == SlotState.SlotListen) lit[i] = run.Host.Time.Time;
+            run.Host.Frame();
+        }
+
+        Assert.NotNull(started);
+        var beat = 60.0 / tempo;
+        for (var i = 0; i < 12; i++)
+        {
+            Assert.NotNull(lit[i]);
+            // Shown on the first frame at or after its beat: never early, never a whole frame late.
+            Assert.InRange(lit[i]!.Value - (started!.Value + i * beat), -1e-6, 1.0 / 60 + 1e-6);
+        }
+    }
+
     [Fact]
     public void The_score_counts_up_from_the_start_value_and_lands_exactly_on_the_target()
     {

@@ -185,4 +185,42 @@ public sealed class KeyTouchTests
         run.Host.Key(Key.Z);
         Assert.Same(run.Note(0), run.Game.CurrentAnswer![0]);
     }
+
+    [Theory]
+    [InlineData("Z+z+Z+z", new[] { 0, 0 })]   // two taps of one key within one frame
+    [InlineData("Z+z V+v", new[] { 0, 5 })]   // each tap shorter than a frame
+    [InlineData("V+v+Z", new[] { 5, 0 })]     // in the order played, not in the order of the rows
+    public void Every_key_tap_within_a_frame_plays_its_note(string frames, int[] answer)
+    {
+        using var run = new KeyboardRun();
+        Enter(run, GameState.PlayQuestion);
+        var backend = (Corvane.Platform.HeadlessBackend)run.Host.Backend;
+        foreach (var frame in frames.Split(' '))
+        {
+            backend.Enqueue(i =>
+            {
+                foreach (var step in frame.Split('+'))
+                {
+                    var key = Enum.Parse<Key>(step.ToUpperInvariant());
+                    if (char.IsUpper(step[0])) i.Press(key);
+                    else i.Release(key);
+                }
+            });
+            run.Host.Frame();
+        }
+        Assert.Equal(answer, run.Game.CurrentAnswer!.TakeWhile(n => n != null).Select(n => n!.note.positionOnKeyboard).ToArray());
+    }
+
+    [Fact]
+    public void A_key_read_between_frames_fills_its_slot_before_the_next_frame()
+    {
+        using var run = new KeyboardRun();
+        Enter(run, GameState.PlayQuestion);
+        var backend = (Corvane.Platform.HeadlessBackend)run.Host.Backend;
+        var frames = run.Host.Time.FrameCount;
+        backend.Enqueue(i => i.Press(Key.Z));
+        Assert.True(run.Host.PumpInput());
+        Assert.Equal(frames, run.Host.Time.FrameCount);
+        Assert.Same(run.Note(0), run.Game.CurrentAnswer![0]);
+    }
 }

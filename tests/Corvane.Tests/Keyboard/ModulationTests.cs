@@ -14,6 +14,7 @@ public sealed class ModulationTests
     public void Choosing_the_current_key_does_nothing_and_another_key_changes_once_and_closes_the_picker()
     {
         using var run = new KeyboardRun();
+        run.Play(0);
         var changes = 0;
         run.Modulation.OnModulationChange += () => changes++;
         run.Host.Tap(run.Host.Widget("ModulationSwitch")!);
@@ -44,6 +45,7 @@ public sealed class ModulationTests
     public void The_key_is_named_by_the_level_mode_notation_and_language(int mode, int modulation, Notation notation, string language, string name)
     {
         using var run = new KeyboardRun();
+        run.Play(0);
         run.Game.CurrentLevel = new Level { Pack = Pack.FromNumber(1), Mode = mode };
         run.Game.SetGameState(GameState.Playground);
         run.Game.Notation = notation;
@@ -119,6 +121,7 @@ public sealed class ModulationTests
     public void The_dial_turns_90_degrees_to_its_target_in_a_quarter_second()
     {
         using var run = new KeyboardRun();
+        run.Play(0);
         var dial = run.Host.Widget("Modulation/ModulationSwitch/Dial")!;
         Assert.Equal(0f, Angle(dial.Rotation), 3);
 

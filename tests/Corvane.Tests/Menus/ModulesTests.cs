@@ -62,17 +62,18 @@ public sealed class ModulesTests
     public void Back_in_the_level_menu_goes_to_Modules_and_replay_worst_from_there_plays_that_level()
     {
         using var host = MenuHosts.Create();
+        MenuHosts.Played(host, 2, 1);
         MenuHosts.OpenMain(host);
         host.Key(Key.Escape);
         Assert.Equal("Modules", host.Screens.ActiveName);
         host.Advance(0.1f);
         var profile = host.Find<ProfileManager>()!;
         Assert.True(profile.Ready);
-        profile.OnPlayWorst(); // nothing played: level 1 of pack 4
+        profile.OnPlayWorst(); // the one level played: level 1 of pack 2
         host.Frame();
         host.Advance(0.1f);
         Assert.Equal("Main", host.Screens.ActiveName);
-        Assert.Equal("4", LevelManager.Instance!.CurrentPack.Id);
+        Assert.Equal("2", LevelManager.Instance!.CurrentPack.Id);
         Assert.Equal(0, GameManager.Instance!.LevelIndex);
         Assert.Equal(GameState.Playground, GameManager.Instance.State);
         Assert.Equal(-1, StorageManager.GetPackToLoad());

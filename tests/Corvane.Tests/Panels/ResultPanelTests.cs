@@ -34,6 +34,22 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
+    public void A_failed_replay_of_a_passed_level_asks_for_no_star_and_its_next_button_opens_the_open_next_level()
+    {
+        using var run = new PanelRun(h => { h.Prefs.SetInt("1_0_Stars", 1); h.Prefs.SetInt("1_0_Score", 5000); });
+        run.PlayToOver(0);
+        var p = run.Panel;
+        Assert.Equal("TRY AGAIN", p.CompletedText!.Value);
+        Assert.False(p.NextDisabledText!.Widget.ActiveSelf);
+        Assert.Equal(1f, p.NextButton!.Color.A, 3);
+
+        run.Until(() => p.Buttons!.ActiveSelf, "The buttons");
+        run.Host.Tap(p.NextButtonHotspot!);
+        Assert.Equal(1, run.Game.LevelIndex);
+        Assert.Equal(GameState.Playground, run.Game.State);
+    }
+
+    [Fact]
     public void A_passed_run_names_pack_and_level_and_its_next_button_opens_the_next_level()
     {
         using var run = new PanelRun();

@@ -159,18 +159,21 @@ public sealed class BackgroundSoundManagerTests
         Assert.Equal(new[] { "tonic9" }, run.Started("Drone"));
     }
 
-    [Fact]
-    public void Opening_the_key_picker_fades_the_drone_out_and_closing_it_leaves_the_stopped_drone_silent()
+    [Theory]
+    [InlineData(0.5f)] // closed after the fade out stopped the source
+    [InlineData(0.05f)] // closed while it still fades out
+    public void Opening_the_key_picker_fades_the_drone_out_and_closing_it_without_a_choice_brings_it_back(float open)
     {
         using var run = PracticeRunning();
         run.Modulation.ToggleModulationKeyboard();
         Assert.Equal(Configured - BackgroundSoundManager.FadeStep, run.Drone.Source.Volume, 1e-6f);
+        run.Host.Advance(open);
+        Assert.Equal(open > 0.3f, !run.Drone.Source.IsPlaying);
+        run.Modulation.ToggleModulationKeyboard();
         run.Host.Advance(0.5f);
-        Assert.False(run.Drone.Source.IsPlaying);
-        run.Modulation.ToggleModulationKeyboard(); // a fade in never starts the source
-        run.Host.Advance(0.5f);
-        Assert.False(run.Drone.Source.IsPlaying);
+        Assert.True(run.Drone.Source.IsPlaying);
         Assert.Equal(Configured, run.Drone.Source.Volume);
+        Assert.Equal("tonic0", run.Drone.Source.Clip!.Name);
     }
 
     [Fact]

@@ -13,6 +13,7 @@ internal static class TextTable
         .. TutorialTexts.All,
         .. StartupTexts.All,
         .. SettingsTexts.All,
+        .. ProgressTexts.All,
     ];
 
     /// <summary>Problems that would break the line reader: duplicates, quotes, line breaks, edge spaces.</summary>

@@ -74,8 +74,11 @@ public sealed class Introduction : Component
             _loaded = Host.Screens.LoadAsync("Tutorial");
             StorageManager.SaveTutosActive(1);
         }
+        if (_leadOn && _loaded != null) _loaded.AllowActivation = true;
         StartTask(WaitUntilReady());
     }
+
+    private bool _leadOn;
 
     private IEnumerator WaitUntilReady()
     {
@@ -83,17 +86,15 @@ public sealed class Introduction : Component
         TapToContinueHotSpot?.SetActive(true);
     }
 
-    protected override void Update(float deltaTime)
+    /// <summary>The back key leads on: the next screen comes in as soon as it is loaded (a key before the load starts counts too).</summary>
+    public void BackPressed()
     {
-        var input = Host.Input;
-        // The back key leads on: the next screen comes in as soon as it is loaded. Taken on release, as the next
-        // screen's back key is, so that one press does not also act there.
-        if (input.WasReleased(Key.Escape) && _loaded != null) _loaded.AllowActivation = true;
-        if (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter)) ContinueFromKeyboard();
+        _leadOn = true;
+        if (_loaded != null) _loaded.AllowActivation = true;
     }
 
     /// <summary>Space or Enter: the next insights page, else whatever the visible continue control does.</summary>
-    private void ContinueFromKeyboard()
+    public void ContinueFromKeyboard()
     {
         if (InsightsScreen is { ActiveSelf: true } && InsightsScroll is { } scroll && scroll.CurrentPage < scroll.PageCount - 1)
         {

@@ -3,6 +3,8 @@ using Corvane.Common;
 using Corvane.Game;
 using Corvane.Language;
 using Corvane.Platform;
+using Corvane.Platform.Input;
+using Corvane.Platform.Scroll;
 using Corvane.Platform.Animation;
 using Corvane.Platform.Audio;
 
@@ -45,6 +47,17 @@ public sealed class IntroductionScreen : ScreenDefinition
         BuildFooter(root, intro, theme);
         InsightsLayout.Build(root, intro, theme);
         BuildLoader(canvas, theme);
+        BuildShortcuts(canvas, intro);
+    }
+
+    /// <summary>Escape leads on; Space or Enter continue; the arrows and the wheel turn the insights pages.</summary>
+    private static void BuildShortcuts(Widget canvas, Introduction intro)
+    {
+        var rows = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>().Screen;
+        rows.OnPress(Key.Escape, intro.BackPressed);
+        rows.OnPress(Key.Space, intro.ContinueFromKeyboard);
+        rows.OnPress(Key.Enter, intro.ContinueFromKeyboard);
+        ScrollShortcuts.AddRows(rows, () => intro.InsightsScroll?.GetComponent<ScrollPositionController>());
     }
 
     private static void BuildSoundCheck(Widget root, Introduction intro, GameTheme theme)

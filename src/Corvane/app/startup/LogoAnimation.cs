@@ -66,11 +66,4 @@ public sealed class LogoAnimation : Component
         if (TapToContinueText is not { ActiveSelf: true } || _loaded == null) return;
         _loaded.AllowActivation = true;
     }
-
-    // A desktop player continues with the keyboard as well as with a click.
-    protected override void Update(float deltaTime)
-    {
-        var input = Host.Input;
-        if (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter)) OnScreenPressed();
-    }
 }

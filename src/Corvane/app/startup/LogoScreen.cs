@@ -3,6 +3,7 @@ using Corvane.Game;
 using Corvane.GameMenu;
 using Corvane.Language;
 using Corvane.Platform;
+using Corvane.Platform.Input;
 using Corvane.Platform.Animation;
 
 namespace Corvane.Startup;
@@ -43,6 +44,10 @@ public sealed class LogoScreen : ScreenDefinition
         logo.TapToContinueText = tap.Widget;
 
         logo.TransitionSplash = BuildSplash(root, theme);
+        // A desktop player continues with the keyboard as well as with a click.
+        var rows = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>().Screen;
+        rows.OnPress(Key.Space, logo.OnScreenPressed);
+        rows.OnPress(Key.Enter, logo.OnScreenPressed);
     }
 
     /// <summary>The logo: the badge, the word mark and the tagline, one line, centred a little above the middle.</summary>

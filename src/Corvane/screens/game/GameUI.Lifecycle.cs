@@ -15,11 +15,13 @@ public sealed partial class GameUI
         T = LanguageManager.Instance;
     }
 
-    protected override void Start()
-    {
-        _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
-        Subscribe();
-    }
+    // Subscribed from the moment the view is live, before any component's first frame: the game manager enters
+    // its first state (the level menu) in its own start, and the view must already hear it.
+    protected override void OnEnable() => Subscribe();
+
+    protected override void Start() => _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
+
+    protected override void OnDisable() => Unsubscribe();
 
     protected override void OnDestroy() => Unsubscribe();
 

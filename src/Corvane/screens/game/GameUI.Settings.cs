@@ -51,18 +51,24 @@ public sealed partial class GameUI
         CreateAnswerSlots();
     }
 
-    /// <summary>The key changed: the keyboard follows and the slots are emptied.</summary>
+    /// <summary>
+    /// The key changed: the keys are rebuilt in it. The notes already entered stay in their slots (they are keyboard
+    /// positions, as the question is) and take the new keys' names; the other slots stay empty.
+    /// </summary>
     public void OnModulationChange()
     {
         RebuildKeyboard();
         _footerBackgroundAnimator?.Play("Visible");
+        var answer = Manager?.CurrentAnswer;
         for (var i = 0; i < _slots.Count; i++)
         {
             var slot = _slots[i];
             if (slot.Find("SlotContent/TextWhite") == null || slot.Find("SlotContent/TextColor") == null) break;
-            PlaySlot(i, SlotState.SlotOutline);
+            if (answer != null && i < answer.Length && answer[i] != null) continue;
+            PlaySlot(i, _slotStates[i]);
             SetSlotTexts(i, "", 0);
         }
+        NameAnswerSlots();
     }
 
     private void OnNotationChange()
@@ -71,34 +77,23 @@ public sealed partial class GameUI
         if (g == null || g.State == GameState.Pause) return;
         PlayNotation(g.Notation);
         RebuildKeyboard();
-        var answer = g.CurrentAnswer;
-        if (answer == null) return;
-        var sharp = IsSharpForCurrentKey();
+        NameAnswerSlots();
+    }
+
+    /// <summary>The filled slots take the names the rebuilt keys show, so both follow the same sharp, flat and spelling rules.</summary>
+    private void NameAnswerSlots()
+    {
+        var g = Manager;
+        var answer = g?.CurrentAnswer;
+        var keys = g?.LevelKeyboard?.allNotes;
+        if (g == null || answer == null || keys == null) return;
         var size = g.Notation == Notation.Latin ? 42 : 68;
         for (var i = 0; i < _slots.Count && i < answer.Length; i++)
         {
-            var note = answer[i]?.note;
-            if (note == null) continue;
-            SetSlotTexts(i, NameIn(note, g.Notation, sharp), size);
+            var position = answer[i]?.note.positionOnKeyboard;
+            if (position is not { } p || p < 0 || p >= keys.Count) continue;
+            SetSlotTexts(i, keys[p].textToDisplay, size);
         }
-    }
-
-    // Keys (semitones above C) whose black keys are written as sharps; the keyboard's own table once it is on screen.
-    private static readonly bool[] SharpKeys = { false, false, true, false, true, false, false, true, false, true, false, true };
-
-    /// <summary>The note's name in a notation, sharp or flat.</summary>
-    private static string NameIn(Note note, Notation notation, bool sharp) => notation switch
-    {
-        Notation.Latin => sharp ? note.latinSharp : note.latin,
-        Notation.Letters => sharp ? note.letterSharp : note.letter,
-        _ => note.functional,
-    };
-
-    /// <summary>Whether the current key writes its black keys as sharps.</summary>
-    private static bool IsSharpForCurrentKey()
-    {
-        var modulation = Corvane.Game.Modulation.ModulationManager.Instance?.Modulation ?? 0;
-        return modulation >= 0 && modulation < SharpKeys.Length && SharpKeys[modulation];
     }
 
     /// <summary>The instrument changed: its picture follows when it is one of the three.</summary>

@@ -46,10 +46,14 @@ public sealed partial class GameUI
     public void AnimateAnswerSlots(int tempo, SlotsAnimationMode mode, Action? callback) =>
         StartTask(AnimateSlots(tempo, mode, callback));
 
-    /// <summary>Steps over the slots one beat apart, highlighting each in turn, then calls back.</summary>
+    /// <summary>
+    /// Steps over the slots one beat apart, highlighting each in turn, then calls back. Beat i is counted from the
+    /// start, as the rendered melody places its notes, so the highlight never drifts behind the sound.
+    /// </summary>
     public IEnumerator AnimateSlots(int tempo, SlotsAnimationMode mode, Action? callback)
     {
-        var delay = 60f / tempo;
+        var beat = 60.0 / tempo;
+        var start = Time.Time;
         var answer = Manager?.CurrentAnswer;
         for (var i = 0; i < _slots.Count; i++)
         {
@@ -60,7 +64,7 @@ public sealed partial class GameUI
             }
             var recorded = _slotStates[i];
             PlaySlot(i, mode == SlotsAnimationMode.PresentQuestion ? SlotState.SlotListen : SlotState.Selected(recorded));
-            yield return Wait.Seconds(delay);
+            yield return Wait.Until(start + (i + 1) * beat);
             if (mode != SlotsAnimationMode.PresentQuestion) PlaySlot(i, recorded);
         }
         callback?.Invoke();

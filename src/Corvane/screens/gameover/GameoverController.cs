@@ -140,14 +140,17 @@ public sealed partial class GameoverController : Component
             SetText(NextDisabledText, LanguageManager.GetText("game:gameover_next_disabled").ToUpper(inv));
         }
         GameoverLayout.PlaceTitle(CompletedText, passed);
+        // A failed replay of a level passed before still leads on: the next level is open already, and the panel
+        // neither asks for a star nor closes the button.
+        var nextOpen = passed || NextLevelOpen(game);
         if (NextButton != null)
         {
-            NextButton.Color = Color.White.WithAlpha(passed ? 1f : 0.2f);
+            NextButton.Color = Color.White.WithAlpha(nextOpen ? 1f : 0.2f);
             // The icon and caption fade with the picture, so a closed next button reads as out of play.
-            foreach (var child in NextButton.Widget.Children) child.Opacity = passed ? 1f : 0.4f;
+            foreach (var child in NextButton.Widget.Children) child.Opacity = nextOpen ? 1f : 0.4f;
         }
-        SetNextReceiver(passed);
-        NextDisabledText?.Widget.SetActive(!passed);
+        SetNextReceiver(nextOpen);
+        NextDisabledText?.Widget.SetActive(!nextOpen);
 
         var newBest = game.GameScore == game.Highscore && game.GameScore != 0;
         HighScoreContainer?.SetActive(newBest);
@@ -179,6 +182,9 @@ public sealed partial class GameoverController : Component
         Particles?.SetActive(false);
         NewGameover?.SetActive(false);
     }
+
+    private static bool NextLevelOpen(GameManager game) =>
+        Levels.LevelManager.Instance?.Levels.TryGetValue(game.LevelIndex + 1, out var next) == true && next.Active;
 
     private void SetNextReceiver(bool enabled)
     {

@@ -20,8 +20,11 @@ public sealed partial class TutorialManager
     /// <summary>Seconds the footer takes to come back before the praise.</summary>
     public const float CheckDelay = 0.62f;
 
-    /// <summary>Seconds the praise shows before the return screen comes in.</summary>
-    public const float ReturnDelay = 3f;
+    /// <summary>
+    /// Seconds the praise and the score page show before the return screen comes in: long enough to read the page;
+    /// Space or Enter goes on at once.
+    /// </summary>
+    public const float ReturnDelay = 8f;
 
     /// <summary>Latin note names are long: the slots show them at this size.</summary>
     public const float SlotFontSize = 42f;
@@ -174,6 +177,7 @@ public sealed partial class TutorialManager
         SetMessage(LanguageManager.GetText("game:bravo"));
         _footerBackgroundAnimator?.Play("VisibleGreen");
         var notes = CurrentQuestion?.Notes ?? Array.Empty<int>();
+        if (CurrentQuestion is { } asked) OnAnswerChecked?.Invoke(asked, _currentAnswer);
         for (var i = 0; i < _slots.Count; i++)
         {
             var played = i < _currentAnswer.Length ? _currentAnswer[i]?.note : null;
@@ -191,8 +195,17 @@ public sealed partial class TutorialManager
     private IEnumerator Return()
     {
         Loader.Instance?.Show();
+        _returning = true;
         yield return Wait.Seconds(ReturnDelay);
         if (_loaded != null) _loaded.AllowActivation = true;
+    }
+
+    private bool _returning;
+
+    /// <summary>The praise and the score page show: the player goes on now instead of waiting for the return.</summary>
+    public void ContinueNow()
+    {
+        if (_returning && _loaded != null) _loaded.AllowActivation = true;
     }
 
     /// <summary>Fires a slot's state (its trigger, or the state itself when it has no trigger) and records it.</summary>

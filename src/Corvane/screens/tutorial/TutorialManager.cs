@@ -66,6 +66,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, ITutor
     /// <summary>Raised when the presentation of the question ends.</summary>
     public event Action? OnListenQuestionEnd;
 
+    /// <summary>The question was answered in full and judged: the question and the answer slots.</summary>
+    public event Action<Question, NoteController?[]>? OnAnswerChecked;
+
     public NoteController?[] CurrentAnswer => _currentAnswer;
 
     /// <summary>The slot the next key fills: the chosen one, else the first empty one, else the answer's length.</summary>

@@ -49,10 +49,10 @@ public sealed class TutorialScreen : ScreenDefinition
         screen.World.AddChild("Camera").AddComponent<ResolutionIndependentCamera>();
         var keyboard = screen.World.AddChild("Keyboard").Stretch();
         keyboard.AddComponent<KeyboardUI>();
-        keyboard.AddComponent<ComputerKeyboardInput>();
 
         var root = canvas.AddChild("TutorialScreen").Stretch();
         var tutorial = root.AddComponent<TutorialManager>();
+        root.AddComponent<TutorialHistoryRecorder>();
         tutorial.Keyboard = keyboard;
         var game = root.AddChild("Game").Stretch();
         tutorial.Game = game;
@@ -60,7 +60,8 @@ public sealed class TutorialScreen : ScreenDefinition
         BuildMessages(game, tutorial);
         BuildAnswerRow(game, tutorial);
         BuildFooter(game, tutorial, theme);
-        root.AddChild("Shortcuts").AddComponent<TutorialShortcuts>();
+        BuildExplanations(game, theme);
+        TutorialShortcuts.Build(canvas);
         BuildLoader(canvas, theme);
     }
 
@@ -138,6 +139,53 @@ public sealed class TutorialScreen : ScreenDefinition
         button.AddComponent<TutorialPlayTouch>();
         tutorial.PlayReplayButton = button;
     }
+
+    /// <summary>
+    /// The explanations along the bottom, on both sides of the play button: one page per moment of the tutorial,
+    /// each a left and a right block of a title and a few lines.
+    /// </summary>
+    private static void BuildExplanations(Widget game, GameTheme theme)
+    {
+        var root = game.AddChild("Explanations").Stretch();
+        var texts = new TutoText();
+        var pages = new TutoTextPages();
+        Widget Page(string name) => root.AddChild(name).Stretch();
+        (Text Title, Text Body) Block(Widget page, string name, float side)
+        {
+            // Centred on a quarter of the width, so both blocks keep clear of the play button at every window shape.
+            var block = page.AddChild(name).Place(new Vector2(0.5f + side * 0.25f, 1), new Vector2(0, -ExplanationBottom),
+                new Vector2(ExplanationWidth, ExplanationHeight), new Vector2(0.5f, 1));
+            var title = block.AddChild("Title").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(ExplanationWidth, 48), new Vector2(0.5f, 0))
+                .AddComponent(new Text("", 34, theme.Accent, FontKind.Bold));
+            var body = block.AddChild("Body").Place(new Vector2(0.5f, 0), new Vector2(0, 65), new Vector2(ExplanationWidth, ExplanationHeight - 65), new Vector2(0.5f, 0))
+                .AddComponent(new Text("", 29, Palette.TextDim) { Wrap = true });
+            return (title, body);
+        }
+
+        var keys = Page("KeysPage");
+        (_, texts.Tuto2ActiveNote) = Block(keys, "Left", -1);
+        (_, texts.Tuto2InactiveNote) = Block(keys, "Right", 1);
+        var listen = Page("ListenPage");
+        (texts.Tuto1Title, texts.Tuto1Instruction) = Block(listen, "Left", -1);
+        (_, texts.Tuto2TimerText) = Block(listen, "Right", 1);
+        var answer = Page("AnswerPage");
+        (texts.Tuto2Title, texts.Tuto2Instruction) = Block(answer, "Left", -1);
+        (_, texts.Tuto2KeyboardInstruction) = Block(answer, "Right", 1);
+        var score = Page("ScorePage");
+        (texts.Tuto3Title, texts.Tuto3Instruction) = Block(score, "Left", -1);
+        (texts.Tuto3HighscoreLabel, texts.Tuto3ScoreText) = Block(score, "Right", 1);
+        // The hearts and the correction: under the praise, where the hint line stood before the question.
+        texts.Tuto3AnswersText = score.AddChild("Answers").Place(new Vector2(0.5f, 0), new Vector2(0, HintY + 20), new Vector2(1400, 90), new Vector2(0.5f, 0.5f))
+            .AddComponent(new Text("", 30, Palette.TextDim) { Wrap = true });
+        foreach (var page in new[] { keys, listen, answer, score }) page.SetActive(false);
+        (pages.KeysPage, pages.ListenPage, pages.AnswerPage, pages.ScorePage) = (keys, listen, answer, score);
+        root.AddComponent(texts);
+        root.AddComponent(pages);
+    }
+
+    private const float ExplanationWidth = 640f;
+    private const float ExplanationHeight = 186f;
+    private const float ExplanationBottom = 4f;
 
     /// <summary>A small turning notch in the corner: the praise stays readable while the next screen comes.</summary>
     private static void BuildLoader(Widget canvas, GameTheme theme)

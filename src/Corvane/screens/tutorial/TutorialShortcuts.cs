@@ -1,15 +1,27 @@
+using Corvane.Keyboard;
 using Corvane.Platform;
 using Corvane.Platform.Input;
 
 namespace Corvane.Tutorial;
 
-/// <summary>Space or Enter presses the play button while it shows, as a desktop player expects.</summary>
-internal sealed class TutorialShortcuts : Component
+/// <summary>
+/// The tutorial screen's shortcut table: Space or Enter presses the play button while it shows, as a desktop player
+/// expects, and goes on once the answer is praised; the note keys play the keys, and Escape leaves for the pack selection.
+/// </summary>
+internal static class TutorialShortcuts
 {
-    protected override void Update(float deltaTime)
+    public static void Build(Widget canvas)
     {
-        var input = Host.Input;
-        if (!input.WasPressed(Key.Space) && !input.WasPressed(Key.Enter)) return;
+        var rows = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>().Screen;
+        rows.OnPress(Key.Escape, () => Game.GameManager.Instance?.BackPressed());
+        rows.OnPress(Key.Space, PressPlay);
+        rows.OnPress(Key.Enter, PressPlay);
+        ComputerKeyboardInput.AddRows(rows);
+    }
+
+    private static void PressPlay()
+    {
+        TutorialManager.Instance?.ContinueNow();
         if (TutorialManager.Instance?.PlayReplayButton is { ActiveInHierarchy: true } button)
             button.GetComponent<TutorialPlayTouch>()?.OnSimpleTap();
     }

@@ -1,27 +1,17 @@
 using Corvane.Platform;
-using Corvane.Platform.Input;
 
 namespace Corvane.Game;
 
 /// <summary>
-/// Keyboard shortcuts of the game area: Space presses the play button, Backspace empties the last filled slot,
-/// Enter taps the answer row (the correction after a wrong answer, then turning its slots), P presses the pause
-/// button. On the pause screen P and Space press its resume button. Each goes through the same operation as the
-/// tap it stands for.
+/// What the game area's shortcuts do: Space presses the play button, Backspace empties the last filled slot, Enter
+/// taps the answer row (the correction after a wrong answer, then turning its slots), P presses the pause button. On
+/// the pause screen P and Space press its resume button. Each goes through the same operation as the tap it stands
+/// for; the main screen's shortcut table holds the rows.
 /// </summary>
-public sealed class GameShortcuts : Component
+public static class GameShortcuts
 {
-    protected override void Update(float deltaTime)
-    {
-        var input = Host.Input;
-        if (input.WasPressed(Key.Space)) PressPlay();
-        if (input.WasPressed(Key.Backspace)) EmptyLastSlot();
-        if (input.WasPressed(Key.Enter)) TapAnswerRow();
-        if (input.WasPressed(Key.P)) PressPause();
-    }
-
     /// <summary>The answer row's tap, when the row is on screen.</summary>
-    public void TapAnswerRow()
+    public static void TapAnswerRow()
     {
         var row = Answer.SlotsManager.Instance;
         if (row == null || !row.Widget.ActiveInHierarchy) return;
@@ -29,14 +19,14 @@ public sealed class GameShortcuts : Component
     }
 
     /// <summary>The play button's tap, when the button is on screen; on the pause screen, its resume button.</summary>
-    public void PressPlay()
+    public static void PressPlay()
     {
         if (Resume()) return;
-        Host.Find<PlayTouch>()?.OnSimpleTap();
+        GameHost.Current.Find<PlayTouch>()?.OnSimpleTap();
     }
 
     /// <summary>Empties the last filled slot, as a swipe on it would.</summary>
-    public void EmptyLastSlot()
+    public static void EmptyLastSlot()
     {
         var game = GameManager.Instance;
         var answer = game?.CurrentAnswer;
@@ -50,7 +40,7 @@ public sealed class GameShortcuts : Component
     }
 
     /// <summary>The pause button's tap, when the button is on screen.</summary>
-    public void PressPause()
+    public static void PressPause()
     {
         if (Resume()) return;
         var button = GameUI.Instance?.PauseButton;

@@ -71,13 +71,15 @@ public sealed class GameMenuController : Singleton<GameMenuController>, ILevelMe
         if (burgerMenuAnim != null) burgerMenuAnim.Speed = 4;
     }
 
-    /// <summary>Enter plays the centred level while the menu is at rest with the burger panel closed.</summary>
-    protected override void Update(float deltaTime)
+    /// <summary>The level menu is shown, at rest, with the burger panel closed: Enter may play the centred level.</summary>
+    public bool AtRest =>
+        !_burgerMenuOpen && scrollView != null && GameManager.Instance is not { State: not GameState.GameMenu }
+        && scrollView.scrollPositionController is not ({ IsScrolling: true } or { IsDragging: true });
+
+    /// <summary>Plays the centred level when the menu is at rest.</summary>
+    public void PlayCentred()
     {
-        if (!Host.Input.WasPressed(Key.Enter) || _burgerMenuOpen || scrollView == null) return;
-        if (GameManager.Instance is { State: not GameState.GameMenu }) return;
-        if (scrollView.scrollPositionController is { IsScrolling: true } or { IsDragging: true }) return;
-        scrollView.PlaySelected();
+        if (AtRest) scrollView!.PlaySelected();
     }
 
     /// <summary>The game entered its menu state after the level <paramref name="levelIndex"/> (or -1).</summary>

@@ -49,13 +49,15 @@ public static class GameMenuLayout
         var goLast = MenuStyle.IconButton(menu, "GoLastButton", MenuStyle.IconLast, 96, controller.GoLast);
         goLast.Place(new Vector2(0.5f, 0.5f), new Vector2(300, 380), new Vector2(96, 96));
 
-        // Top corners: burger, packs, profile.
+        // Top corners: burger; tips, packs, profile.
         var burgerButton = MenuStyle.IconButton(menu, "BurgerButton", MenuStyle.IconMenu, 104, controller.OnBurgerButtonTouch);
         burgerButton.Place(Vector2.Zero, new Vector2(60, 60), new Vector2(104, 104));
         var modules = MenuStyle.IconButton(menu, "ModulesButton", MenuStyle.IconHome, 104, controller.GotoModulesMenu);
         modules.Place(new Vector2(1f, 0f), new Vector2(-184, 60), new Vector2(104, 104));
         var profile = MenuStyle.IconButton(menu, "ProfileButton", MenuStyle.IconUser, 104, controller.ShowProfile);
         profile.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(104, 104));
+        var tips = MenuStyle.IconButton(menu, "TipsButton", Icons.Lightbulb, 104, () => TipsPanel.Instance?.Show());
+        tips.Place(new Vector2(1f, 0f), new Vector2(-308, 60), new Vector2(104, 104));
 
         var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
         hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(420, 50));
@@ -93,6 +95,7 @@ public static class GameMenuLayout
         close.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(88, 88));
 
         BuildTutorialEntry(panel);
+        BuildMistakesEntry(panel, controller);
 
         var container = panel.AddChild("LevelPackBurgerContainer");
         container.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(BurgerWidth - 80, 200), new Vector2(0.5f, 0f));
@@ -138,6 +141,24 @@ public static class GameMenuLayout
         controller.LevelBurgerText = levelText;
         controller._packSelectorAnim = selectorAnim;
         return panel;
+    }
+
+    /// <summary>A pill at the panel's foot that starts a practice of the player's mistakes in the current pack.</summary>
+    private static void BuildMistakesEntry(Widget panel, GameMenuController controller)
+    {
+        var entry = panel.AddChild("MistakesButton");
+        entry.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(480, 88), new Vector2(0.5f, 1f));
+        entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
+        var icon = entry.AddChild("Icon");
+        icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
+        icon.AddComponent(new Text(Icons.Bolt, 34, Game.Palette.Gold, FontKind.Icons));
+        MenuStyle.Label(entry, "Label", LanguageManager.GetText("progress:practise"), 36, MenuStyle.TextPrimary, new Vector2(36, 0), new Vector2(380, 60), FontKind.Bold, TextAlign.Left);
+        entry.AddComponent(new MenuButton(() =>
+        {
+            controller.CloseBurger();
+            var pack = int.TryParse(LevelManager.Instance?.CurrentPack.Id, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 1;
+            History.MistakesPractice.Instance?.Begin(pack);
+        }));
     }
 
     /// <summary>A pill at the panel's top left that opens the tutorial again; the tutorial comes back to this screen.</summary>

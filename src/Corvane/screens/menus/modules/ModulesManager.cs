@@ -104,21 +104,22 @@ public sealed class ModulesManager : Component
         foreach (var t in PackStars) t?.Widget.SetActive(v);
     }
 
+    /// <summary>The back key: a first press warns, a second within the delay quits.</summary>
+    public void BackPressed()
+    {
+        if (_backButtonPressed)
+        {
+            Host.Log.Info("Back pressed twice on the pack selection: quitting");
+            Host.Backend.Quit();
+            return;
+        }
+        _backButtonPressed = true;
+        _exitTimer = 0;
+        BackButtonWarning?.SetActive(true);
+    }
+
     protected override void Update(float deltaTime)
     {
-        if (Host.Input.WasPressed(Key.Escape))
-        {
-            if (_backButtonPressed)
-            {
-                Host.Log.Info("Back pressed twice on the pack selection: quitting");
-                Host.Backend.Quit();
-            }
-            else
-            {
-                _backButtonPressed = true;
-                BackButtonWarning?.SetActive(true);
-            }
-        }
         if (!_backButtonPressed) return;
         _exitTimer += deltaTime;
         if (_exitTimer >= _exitDelay)

@@ -4,6 +4,7 @@ using Corvane.GameMenu;
 using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
+using Corvane.Platform.Input;
 
 /// <summary>The pack-selection screen "Modules": four pack cards with the player's progress, tutorial and profile.</summary>
 public sealed class ModulesScreen : ScreenDefinition
@@ -44,6 +45,7 @@ public sealed class ModulesScreen : ScreenDefinition
         modules.BackButtonWarning = warning;
 
         ProfileLayout.Build(canvas);
+        BuildShortcuts(canvas, modules);
 
         var loaderWidget = canvas.AddChild("Loader");
         loaderWidget.Stretch();
@@ -51,6 +53,15 @@ public sealed class ModulesScreen : ScreenDefinition
         spinner.Stretch();
         spinner.AddComponent(new Image(Color.Hex("#0B0C12C0")) { RaycastTarget = true });
         loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
+    }
+
+    /// <summary>Escape goes back (warn, then quit); over the open profile panel it closes the panel instead.</summary>
+    private static void BuildShortcuts(Widget canvas, ModulesManager modules)
+    {
+        var table = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>();
+        table.Screen.OnPress(Key.Escape, modules.BackPressed);
+        table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
+            .OnPress(Key.Escape, () => ProfileManager.Instance!.Hide());
     }
 
     private static void BuildPack(Widget row, int p, Action onTap, ModulesManager modules)

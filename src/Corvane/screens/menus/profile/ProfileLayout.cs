@@ -59,10 +59,13 @@ public static class ProfileLayout
         var spinner = sheet.AddChild("LoadingSpinner");
         spinner.Centered(100, 100, 0, 320);
         spinner.AddComponent(new Text(MenuStyle.IconPlay, 50, MenuStyle.TextSecondary, FontKind.Icons));
+        manager.PlayBestButton = best;
+        manager.PlayWorstButton = worst;
         manager.ProfileContainer = container;
         manager.LoadingSpinner = spinner;
         manager.Title = title;
         manager.Selectors = selectors;
+        Corvane.GameMenu.Progress.ProgressLayout.Build(container, sheet);
         container.SetActive(false);
         return manager;
     }

@@ -36,6 +36,11 @@ public sealed class ProfileManager : Singleton<ProfileManager>
     public Text? Stars { get; set; }
     public Text? LegendStars { get; set; }
     public Widget?[] Selectors { get; set; } = Array.Empty<Widget?>();
+    public Widget? PlayBestButton { get; set; }
+    public Widget? PlayWorstButton { get; set; }
+
+    /// <summary>Shown for the best and worst level of a view without any played level.</summary>
+    public const string NoLevel = "–";
 
     public bool Ready => _ready;
     public int CurrentView => _currentView;
@@ -66,6 +71,9 @@ public sealed class ProfileManager : Singleton<ProfileManager>
     }
 
     public void Hide() => ProfileContainer?.SetActive(false);
+
+    /// <summary>The profile panel is open over its screen.</summary>
+    public bool IsOpen => ProfileContainer is { ActiveInHierarchy: true };
 
     public void OnAllSelected() => Select(ProfileStatistics.AllPacks);
     public void OnPack1Selected() => Select(0);
@@ -113,8 +121,12 @@ public sealed class ProfileManager : Singleton<ProfileManager>
             Set(Title, LanguageManager.GetText("profile:all_title"));
             packId = 4;
         }
-        Set(BestLevel, bestLetter + " " + (_stats.BestLevel[packId] + 1).ToString(CultureInfo.InvariantCulture));
-        Set(WorstLevel, worstLetter + " " + (_stats.WorstLevel[packId] + 1).ToString(CultureInfo.InvariantCulture));
+        // A view without a played level has no best level and none to work on: nothing to name, nothing to replay.
+        var played = _stats.PlayedLevels[packId] > 0;
+        Set(BestLevel, played ? bestLetter + " " + (_stats.BestLevel[packId] + 1).ToString(CultureInfo.InvariantCulture) : NoLevel);
+        Set(WorstLevel, played ? worstLetter + " " + (_stats.WorstLevel[packId] + 1).ToString(CultureInfo.InvariantCulture) : NoLevel);
+        PlayBestButton?.SetActive(played);
+        PlayWorstButton?.SetActive(played);
         Set(BestScore, _stats.BestScore[packId].ToString("#,0", _nfi));
         Set(AverageScore, _stats.AverageScore[packId].ToString("#,0", _nfi));
         Set(WorstScore, _stats.WorstScore[packId].ToString("#,0", _nfi));
@@ -134,6 +146,7 @@ public sealed class ProfileManager : Singleton<ProfileManager>
 
     private void Replay(bool best)
     {
+        if (_stats.PlayedLevels[_currentView] == 0) return;
         LoadingSpinner?.SetActive(true);
         var all = _currentView == ProfileStatistics.AllPacks;
         var packId = all ? (best ? _stats.BestPack : _stats.WorstPack) : _currentView + 1;

@@ -15,6 +15,9 @@ public sealed class ProfileStatistics
     public int[] TotalLegendStars { get; } = new int[5];
     public int[] BestLevel { get; } = new int[5];
     public int[] WorstLevel { get; } = new int[5];
+
+    /// <summary>Levels with a score counted in each view: none means the view has no best or worst level.</summary>
+    public int[] PlayedLevels { get; } = new int[5];
     public int BestPack { get; private set; } = 1;
     public int WorstPack { get; private set; } = 1;
 
@@ -47,6 +50,7 @@ public sealed class ProfileStatistics
             s.TotalLegendStars[i] = packLegend;
             s.BestLevel[i] = bestLevel;
             s.WorstLevel[i] = worstLevel;
+            s.PlayedLevels[i] = packPlayed;
             s.TotalStars[AllPacks] += packStars;
             s.TotalLegendStars[AllPacks] += packLegend;
             totalScore += packTotal;
@@ -66,6 +70,7 @@ public sealed class ProfileStatistics
             s.AverageScore[i] = packPlayed == 0 ? 0 : (int)(packTotal / packPlayed);
         }
         s.AverageScore[AllPacks] = playedLevels == 0 ? 0 : (int)(totalScore / playedLevels);
+        s.PlayedLevels[AllPacks] = playedLevels;
         return s;
     }
 }

@@ -1,0 +1,54 @@
+using Corvane.Keyboard;
+using Corvane.Levels;
+
+namespace Corvane.History;
+
+/// <summary>Turns a judged question and the answer slots into an <see cref="AnswerRecord"/>.</summary>
+public static class AnswerRecordBuilder
+{
+    /// <summary>The degree text of an empty slot.</summary>
+    public const string EmptySlot = "-";
+
+    /// <summary>
+    /// The record of <paramref name="question"/> answered with <paramref name="answer"/> on <paramref name="keyboard"/>
+    /// (the level's keys, for the degrees of the asked notes; null gives "?" degrees).
+    /// </summary>
+    public static AnswerRecord Build(Question question, IReadOnlyList<NoteController?> answer, Keyboard.Keyboard? keyboard,
+        AnswerContext context)
+    {
+        var asked = question.Notes ?? Array.Empty<int>();
+        var answerPositions = new int[answer.Count];
+        var answerDegrees = new string[answer.Count];
+        for (var i = 0; i < answer.Count; i++)
+        {
+            var note = answer[i]?.note;
+            answerPositions[i] = note?.positionOnKeyboard ?? -1;
+            answerDegrees[i] = note == null ? EmptySlot : Degree(note);
+        }
+        var questionDegrees = new string[asked.Length];
+        for (var i = 0; i < asked.Length; i++)
+        {
+            var p = asked[i];
+            questionDegrees[i] = keyboard != null && p >= 0 && p < keyboard.allNotes.Count ? Degree(keyboard.allNotes[p]) : "?";
+        }
+        return new AnswerRecord
+        {
+            Time = context.Time,
+            Pack = context.Pack,
+            Level = context.Level,
+            Mode = context.Mode,
+            Key = context.Key,
+            Tempo = context.Tempo,
+            QuestionPositions = (int[])asked.Clone(),
+            QuestionDegrees = questionDegrees,
+            AnswerPositions = answerPositions,
+            AnswerDegrees = answerDegrees,
+            AnswerSeconds = context.AnswerSeconds,
+            HeartsLeft = context.HeartsLeft,
+            ScoreGained = context.ScoreGained,
+        };
+    }
+
+    // A degree name never holds a space, so the stored lists split cleanly.
+    private static string Degree(Note note) => note.functional.Length == 0 ? "?" : note.functional.Replace(' ', '_');
+}

@@ -1,0 +1,95 @@
+using Corvane.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Corvane.History;
+
+/// <summary>
+/// Opens the history file: WAL journal, migrations to the current version. A file that is damaged, locked by
+/// someone else or from a newer game is set aside under a new name with a log line, and a new one is started.
+/// </summary>
+public static class HistoryDatabase
+{
+    /// <summary>The history file's name in the data folder.</summary>
+    public const string FileName = "history.db";
+
+    /// <summary>An open, migrated connection; never throws for a bad file, only when a new one cannot be made.</summary>
+    public static SqliteConnection Open(string path, DevLog log)
+    {
+        try
+        {
+            return OpenAndMigrate(path);
+        }
+        catch (Exception e) when (IsUnusable(e))
+        {
+            var aside = SetAside(path);
+            log.Error($"History database {path} is unusable ({e.Message}); set aside as {Path.GetFileName(aside)}, a new one is started");
+            return OpenAndMigrate(path);
+        }
+    }
+
+    /// <summary>A read-only connection on an existing file; null when there is none yet.</summary>
+    public static SqliteConnection? OpenReadOnly(string path)
+    {
+        if (!File.Exists(path)) return null;
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5,
+        }.ToString());
+        connection.Open();
+        return connection;
+    }
+
+    private static SqliteConnection OpenAndMigrate(string path)
+    {
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 2,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            // Nothing is changed in a file before it is known to be sound and of a version this game reads.
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA quick_check;";
+                var verdict = check.ExecuteScalar() as string;
+                if (verdict != "ok") throw new InvalidDataException($"integrity check: {verdict}");
+            }
+            var version = HistorySchema.VersionOf(connection);
+            if (version > HistorySchema.CurrentVersion)
+                throw new InvalidDataException($"history version {version} is newer than this game's {HistorySchema.CurrentVersion}");
+            Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            HistorySchema.Migrate(connection);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static bool IsUnusable(Exception e) => e is SqliteException or InvalidDataException;
+
+    /// <summary>Renames the file and its journal files out of the way; returns the new name of the file.</summary>
+    private static string SetAside(string path)
+    {
+        SqliteConnection.ClearAllPools();
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = $"{path}.unusable-{stamp}";
+        for (var n = 1; File.Exists(aside); n++) aside = $"{path}.unusable-{stamp}-{n}";
+        foreach (var suffix in new[] { "", "-wal", "-shm" })
+        {
+            var file = path + suffix;
+            if (File.Exists(file)) File.Move(file, aside + suffix);
+        }
+        return aside;
+    }
+
+    internal static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

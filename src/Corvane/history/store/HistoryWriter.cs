@@ -1,0 +1,146 @@
+using System.Collections.Concurrent;
+using Corvane.Platform;
+using Microsoft.Data.Sqlite;
+
+namespace Corvane.History;
+
+/// <summary>
+/// Writes the history on a thread of its own, from a bounded queue: the game thread only enqueues and never waits.
+/// The database is opened on that thread (a damaged file is set aside there). What has queued up meanwhile is written
+/// in one transaction; in play that is one answer, so a kill loses at most the answer being written.
+/// <see cref="Dispose"/> writes what is queued, then closes. A full queue drops the newest item with a log line rather
+/// than stall a frame.
+/// </summary>
+public sealed class HistoryWriter : IDisposable
+{
+    /// <summary>Items the queue holds before it refuses more.</summary>
+    public const int Capacity = 16384;
+
+    /// <summary>Items written in one transaction at most.</summary>
+    private const int BatchSize = 512;
+
+    private readonly BlockingCollection<Item> _queue = new(Capacity);
+    private readonly string _path;
+    private readonly DevLog _log;
+    private readonly Thread _thread;
+    private bool _fullLogged;
+    private bool _disposed;
+    private int _written;
+
+    public HistoryWriter(string path, DevLog log)
+    {
+        _path = path;
+        _log = log;
+        _thread = new Thread(Run) { IsBackground = true, Name = "history writer" };
+        _thread.Start();
+    }
+
+    /// <summary>The file being written.</summary>
+    public string Path => _path;
+
+    /// <summary>Answers written so far (read by tests and the benchmark).</summary>
+    public int Written => Volatile.Read(ref _written);
+
+    /// <summary>Queues an answer of the run <paramref name="run"/> (or of none); the record's own run id is not used.</summary>
+    public void Record(AnswerRecord answer, RunToken? run) => Enqueue(c =>
+    {
+        // The run comes from the token alone: a row id the writer did not hand out could only break the row.
+        HistoryRows.InsertAnswer(c, answer with { RunId = run?.RowId });
+        Interlocked.Increment(ref _written);
+    });
+
+    /// <summary>Queues the start of a run.</summary>
+    public RunToken StartRun(RunRecord run)
+    {
+        var token = new RunToken();
+        Enqueue(c => token.RowId = HistoryRows.InsertRun(c, run));
+        return token;
+    }
+
+    /// <summary>Queues the end of a run.</summary>
+    public void EndRun(RunToken token, DateTime end, string result, int stars, int score) => Enqueue(c =>
+    {
+        if (token.RowId is { } id) HistoryRows.CloseRun(c, id, end, result, stars, score);
+    });
+
+    /// <summary>Completes when everything queued before it is written.</summary>
+    public Task FlushAsync()
+    {
+        var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        try
+        {
+            if (!_disposed && _queue.TryAdd(new Item(null, done))) return done.Task;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { }
+        return Task.CompletedTask;
+    }
+
+    private void Enqueue(Action<SqliteConnection> item)
+    {
+        try
+        {
+            if (_disposed || _queue.TryAdd(new Item(item, null))) return;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { return; }
+        if (_fullLogged) return;
+        _fullLogged = true;
+        _log.Warn($"History queue full ({Capacity} items); an answer was not recorded");
+    }
+
+    private void Run()
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = HistoryDatabase.Open(_path, _log);
+        }
+        catch (Exception e)
+        {
+            _log.Error($"History database {_path} cannot be created ({e.Message}); practice history is off for this session");
+        }
+        var batch = new List<Item>(BatchSize);
+        foreach (var first in _queue.GetConsumingEnumerable())
+        {
+            batch.Clear();
+            batch.Add(first);
+            while (batch.Count < BatchSize && _queue.TryTake(out var more)) batch.Add(more);
+            if (connection != null) WriteBatch(connection, batch);
+            foreach (var item in batch) item.Barrier?.TrySetResult();
+        }
+        connection?.Dispose();
+    }
+
+    private void WriteBatch(SqliteConnection connection, List<Item> batch)
+    {
+        try
+        {
+            HistoryDatabase.Execute(connection, "BEGIN;");
+            // A failed statement is undone alone; the rest of the batch is still written.
+            foreach (var item in batch)
+            {
+                try { item.Write?.Invoke(connection); }
+                catch (SqliteException e) { _log.Error($"History write failed: {e.Message}"); }
+            }
+            HistoryDatabase.Execute(connection, "COMMIT;");
+        }
+        catch (SqliteException e)
+        {
+            _log.Error($"History batch of {batch.Count} not written: {e.Message}");
+            try { HistoryDatabase.Execute(connection, "ROLLBACK;"); }
+            catch (SqliteException) { }
+        }
+    }
+
+    /// <summary>Writes what is queued (waiting up to a few seconds), then closes the database.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _queue.CompleteAdding();
+        if (!_thread.Join(TimeSpan.FromSeconds(10))) _log.Warn("History writer did not finish within 10 s; the last answers may be missing");
+        else _queue.Dispose();
+    }
+
+    /// <summary>A write, or a barrier that completes when the writer reaches it.</summary>
+    private readonly record struct Item(Action<SqliteConnection>? Write, TaskCompletionSource? Barrier);
+}

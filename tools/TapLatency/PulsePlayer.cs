@@ -1,0 +1,52 @@
+using System.Runtime.InteropServices;
+
+namespace Corvane.Tools.TapLatency;
+
+/// <summary>
+/// The meter's own responder for its self-check: a low-latency playback stream that, when told, plays silence for
+/// a chosen delay and then a short tone. Writing on the caller's thread keeps the delay exact to the sample.
+/// </summary>
+internal sealed unsafe class PulsePlayer : IDisposable
+{
+    private readonly IntPtr _handle;
+
+    public PulsePlayer(string sink)
+    {
+        var spec = new PaSampleSpec { Format = 5, Rate = PulseRecorder.Rate, Channels = 1 };
+        var attr = new PaBufferAttr { MaxLength = uint.MaxValue, TLength = 256 * 4, PreBuf = uint.MaxValue, MinReq = 64 * 4, FragSize = uint.MaxValue };
+        _handle = pa_simple_new(null, "tap-latency-check", 1 /* playback */, sink, "check tone", &spec, IntPtr.Zero, &attr, out var error);
+        if (_handle == IntPtr.Zero) throw new InvalidOperationException($"Cannot play to {sink} (audio server error {error})");
+    }
+
+    /// <summary>Plays <paramref name="delaySeconds"/> of silence, then 50 ms of a 1 kHz tone, then drains.</summary>
+    public void Respond(double delaySeconds)
+    {
+        var silence = (int)Math.Round(delaySeconds * PulseRecorder.Rate);
+        var tone = PulseRecorder.Rate / 20;
+        var data = new float[silence + tone];
+        for (var i = 0; i < tone; i++) data[silence + i] = 0.5f * MathF.Sin(2 * MathF.PI * 1000 * i / PulseRecorder.Rate);
+        fixed (float* p = data) pa_simple_write(_handle, p, (UIntPtr)(data.Length * 4), out _);
+        pa_simple_drain(_handle, out _);
+    }
+
+    public void Dispose() => pa_simple_free(_handle);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PaSampleSpec { public int Format; public uint Rate; public byte Channels; }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PaBufferAttr { public uint MaxLength, TLength, PreBuf, MinReq, FragSize; }
+
+    [DllImport("libpulse-simple.so.0")]
+    private static extern IntPtr pa_simple_new(string? server, string name, int dir, string? dev, string streamName,
+        PaSampleSpec* spec, IntPtr map, PaBufferAttr* attr, out int error);
+
+    [DllImport("libpulse-simple.so.0")]
+    private static extern int pa_simple_write(IntPtr s, void* data, UIntPtr bytes, out int error);
+
+    [DllImport("libpulse-simple.so.0")]
+    private static extern int pa_simple_drain(IntPtr s, out int error);
+
+    [DllImport("libpulse-simple.so.0")]
+    private static extern void pa_simple_free(IntPtr s);
+}
