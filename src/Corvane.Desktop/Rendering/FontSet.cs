@@ -19,7 +19,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     private readonly bool[] _loaded = new bool[3];
     private readonly bool[] _ready = new bool[3];
     private readonly Task<GlyphAtlas>?[] _pending = new Task<GlyphAtlas>?[3];
-    private readonly List<(int Index, string Path, int[] Codepoints)> _requests = new();
+    private readonly List<(int Index, string Path, Func<int[]> Codepoints)> _requests = new();
     private readonly DevLog _log;
     private int _waiting;
     private int _polls;
@@ -27,10 +27,10 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     public FontSet(string fontFolder, DevLog log)
     {
         _log = log;
-        var text = TextCodepoints();
-        Start(FontKind.Regular, Path.Combine(fontFolder, "DejaVuSans.ttf"), text);
-        Start(FontKind.Bold, Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), text);
-        Start(FontKind.Icons, Path.Combine(fontFolder, "ForkAwesome.ttf"), IconCodepoints());
+        // The code point lists are made on the worker too: the icon list reads the icon table by reflection.
+        Start(FontKind.Regular, Path.Combine(fontFolder, "DejaVuSans.ttf"), TextCodepoints);
+        Start(FontKind.Bold, Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), TextCodepoints);
+        Start(FontKind.Icons, Path.Combine(fontFolder, "ForkAwesome.ttf"), IconCodepoints);
     }
 
     public Font this[FontKind kind] => _fonts[(int)kind];
@@ -106,7 +106,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         {
             for (var k = 0; k < requests.Length; k++)
             {
-                try { done[k].SetResult(GlyphAtlas.Rasterize(requests[k].Path, BaseSize, requests[k].Codepoints)); }
+                try { done[k].SetResult(GlyphAtlas.Rasterize(requests[k].Path, BaseSize, requests[k].Codepoints())); }
                 catch (Exception e) { done[k].SetException(e); }
             }
         });
@@ -114,7 +114,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
 
     private static unsafe float GlyphWidth(Font font, int index) => font.Recs[index].Width;
 
-    private void Start(FontKind kind, string path, int[] codepoints)
+    private void Start(FontKind kind, string path, Func<int[]> codepoints)
     {
         var i = (int)kind;
         _fonts[i] = Raylib.GetFontDefault();
