@@ -11,6 +11,11 @@ public static class Program
             History.HistoryProbe.Run();
             return;
         }
+        if (args.Length == 1 && args[0] == "answer-probe")
+        {
+            Core.AnswerProbe.Run();
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -2,8 +2,11 @@ using Corvane.App;
 using Corvane.Desktop;
 using Corvane.Desktop.Audio;
 using Corvane.Desktop.Diagnostics;
+using Corvane.Desktop.Midi;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
+using Corvane.Midi;
 using Corvane.Platform;
 
 var options = DesktopOptions.Parse(args, out var error);
@@ -31,9 +34,32 @@ if (options.CheckAudioPath != null)
     return heard.Ok ? 0 : 1;
 }
 
-var dataFolder = DataFolder.Resolve(options.DataDir);
-Directory.CreateDirectory(dataFolder);
+if (options.CheckNotesPath != null)
+{
+    var notes = NoteCheck.CheckFile(options.CheckNotesPath, options.CheckNotes);
+    Console.WriteLine($"{(notes.Ok ? "ok" : "FAILED")}: {notes.Message}");
+    return notes.Ok ? 0 : 1;
+}
+
+var dataFolder = DataFolderCheck.Prepare(options.DataDir, out var folderProblem);
+if (dataFolder == null)
+{
+    StartupLog.Error(null, folderProblem!);
+    return 2;
+}
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
+if (DisplayCheck.Problem() is { } noDisplay)
+{
+    StartupLog.Error(dataFolder, noDisplay);
+    return 1;
+}
+using var folderLock = DataFolderLock.TryAcquire(dataFolder);
+if (folderLock == null)
+{
+    StartupLog.Error(dataFolder, $"Corvane is already running on the data folder {dataFolder}; close it first. "
+        + "This copy exits without touching the saved progress.");
+    return 1;
+}
 DesktopBackend backend;
 try
 {
@@ -41,14 +67,16 @@ try
 }
 catch (InvalidOperationException e)
 {
-    Console.Error.WriteLine(e.Message);
+    StartupLog.Error(dataFolder, e.Message);
     return 1;
 }
 using (backend)
 {
+    using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true });
     backend.Attach(host);
     using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     FirstScreen.Open(host, options);
     return new DesktopRunner(host, backend, options).Run();
 }

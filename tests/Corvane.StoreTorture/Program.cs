@@ -8,9 +8,10 @@ if (args.Length != 1)
     Console.Error.WriteLine("usage: Corvane.StoreTorture <preferences file>");
     return 2;
 }
-var store = new PreferenceStore(args[0], new DevLog(null, echoToStderr: false));
+var store = new PreferenceStore(args[0], new DevLog(null, echoToStderr: false), inBackground: true);
 var counter = store.GetInt("counter", 0);
 SaveNext();
+store.Flush();
 // The first save of this run is on disk: from here on a kill may land anywhere.
 Console.WriteLine("ready");
 while (true) SaveNext();

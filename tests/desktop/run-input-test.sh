@@ -6,39 +6,15 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-started=()
-cleanup() {
-  for pid in "${started[@]}"; do kill "$pid" 2>/dev/null || true; done
-}
-trap cleanup EXIT
-
 command -v xdotool >/dev/null 2>&1 || { echo "input test: xdotool is needed" >&2; exit 1; }
-export LIBGL_ALWAYS_SOFTWARE=1
-if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :98 -screen 0 1280x720x24 -nolisten tcp >/tmp/corvane-input-xvfb.log 2>&1 &
-  started+=($!)
-  export DISPLAY=:98
-  for _ in $(seq 50); do
-    [ -e /tmp/.X11-unix/X98 ] && break
-    sleep 0.1
-  done
-fi
-if command -v pulseaudio >/dev/null 2>&1 && ! pactl info >/dev/null 2>&1; then
-  pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
-    --load="module-null-sink sink_name=corvane_null" --load="module-native-protocol-unix" \
-    >/tmp/corvane-input-pulse.log 2>&1 &
-  started+=($!)
-  for _ in $(seq 30); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
-fi
-
-dotnet build src/Corvane.Desktop -c Release -nologo -v quiet
-app=src/Corvane.Desktop/bin/Release/net10.0/Corvane.Desktop.dll
+source tests/desktop/desktop-env.sh
+desktop_env input 98
 
 data=$(mktemp -d)
 out=$(mktemp)
 dotnet "$app" --data-dir "$data" --play 1:1 --windowed --stats --slow-frames 60 --exit-after 30 >"$out" 2>&1 &
 game=$!
-started+=($game)
+desktop_started+=($game)
 for _ in $(seq 600); do
   grep -q "First frame drawn" "$out" && break
   sleep 0.1

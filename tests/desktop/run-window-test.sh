@@ -4,34 +4,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-started=()
-cleanup() {
-  for pid in "${started[@]}"; do kill "$pid" 2>/dev/null || true; done
-}
-trap cleanup EXIT
-
-export LIBGL_ALWAYS_SOFTWARE=1
-if [ -z "${DISPLAY:-}" ]; then
-  Xvfb :99 -screen 0 1280x720x24 -nolisten tcp >/tmp/corvane-xvfb.log 2>&1 &
-  started+=($!)
-  export DISPLAY=:99
-  for _ in $(seq 50); do
-    [ -e /tmp/.X11-unix/X99 ] && break
-    sleep 0.1
-  done
-fi
-
-# An audio server with a null sink, so the audio device opens as it would on a desktop.
-if command -v pulseaudio >/dev/null 2>&1 && ! pactl info >/dev/null 2>&1; then
-  pulseaudio --daemonize=no --exit-idle-time=-1 --disallow-exit -n \
-    --load="module-null-sink sink_name=corvane_null" --load="module-native-protocol-unix" \
-    >/tmp/corvane-pulse.log 2>&1 &
-  started+=($!)
-  for _ in $(seq 30); do pactl info >/dev/null 2>&1 && break; sleep 0.1; done
-fi
-
-dotnet build src/Corvane.Desktop -c Release -nologo -v quiet
-app=src/Corvane.Desktop/bin/Release/net10.0/Corvane.Desktop.dll
+source tests/desktop/desktop-env.sh
+desktop_env window 99
 
 data=$(mktemp -d)
 shot=$(mktemp -d)/window.png
@@ -62,7 +36,7 @@ if command -v parec >/dev/null 2>&1 && pactl info >/dev/null 2>&1; then
   sink=$(pactl get-default-sink 2>/dev/null || echo corvane_null)
   parec -d "$sink.monitor" --file-format=wav "$run/monitor.wav" >/dev/null 2>&1 &
   parec_pid=$!
-  started+=($parec_pid)
+  desktop_started+=($parec_pid)
 fi
 set +e
 timeout 300 dotnet "$app" --data-dir "$data2" --play 1:1 --capture-audio "$run/mix.wav" \

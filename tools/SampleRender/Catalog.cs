@@ -5,7 +5,6 @@ internal static class Catalog
 {
     public const int FirstSampleNote = 34;
     public const int SampleCount = 24;
-    public const int StringEnsembleProgram = 48;
     public const string FallbackDronePath = "Sound/C2C3violon_new_loop";
 
     public static IEnumerable<RenderJob> All() => Samples().Concat(Drones());
@@ -19,7 +18,7 @@ internal static class Catalog
             {
                 int note = FirstSampleNote + slot;
                 string path = $"Sound/{instrument.Name}/{slot:00}-{note}-{NoteNames.WithOctave(note)}";
-                yield return new NoteJob(path, instrument.Program, note);
+                yield return new NoteJob(path, instrument.Program, note) { SoundFont = instrument.SoundFont };
             }
         }
     }
@@ -29,10 +28,10 @@ internal static class Catalog
     {
         for (int tonic = 0; tonic < 12; tonic++)
         {
-            yield return new DroneJob($"Sound/Drone/{tonic:00}-{NoteNames.PitchClass(tonic)}", StringEnsembleProgram,
-                DroneLowNote(tonic));
+            yield return new DroneJob($"Sound/Drone/{tonic:00}-{NoteNames.PitchClass(tonic)}", Instrument.Drone.Program,
+                DroneLowNote(tonic)) { SoundFont = Instrument.Drone.SoundFont };
         }
-        yield return new DroneJob(FallbackDronePath, StringEnsembleProgram, 36);
+        yield return new DroneJob(FallbackDronePath, Instrument.Drone.Program, 36) { SoundFont = Instrument.Drone.SoundFont };
     }
 
     /// <summary>The tonic kept low, between B-flat 1 and A2, the bottom of the sample range.</summary>

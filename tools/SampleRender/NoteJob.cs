@@ -1,69 +1,87 @@
+using Corvane.Tools.SoundMeter;
 using MeltySynth;
 
 namespace Corvane.Tools.SampleRender;
 
-/// <summary>A single note of an instrument, held and released so its tail decays naturally.</summary>
+/// <summary>
+/// A single note of an instrument, held and released so its tail decays naturally. Each render is measured by both
+/// pitch methods; a render is kept only when they agree, and a small measured error is then tuned out and measured
+/// again. A SoundFont zone whose partials give no agreed pitch is skipped for its neighbour's zone, played a
+/// semitone or two away.
+/// </summary>
 internal sealed record NoteJob(string ResourcePath, int Program, int MidiNote) : RenderJob(ResourcePath)
 {
     public const double Seconds = 4.0;
+    public const double ToleranceCents = 5;
+
+    // What a render must meet to ship: inside the limits above with room to spare, so a different decoder
+    // (16-bit, another resampler) cannot push a shipped sample over them.
+    internal const double ShipWithinCents = 3;
+    internal const double ShipAgreementCents = 2.5;
+    private const double TuneAboveCents = 1.5;
     private const double HoldSeconds = 3.3;
     private const int Velocity = 100;
     private const double TargetRms = 0.12;
     private const float PeakLimit = 0.8f;
     private const int FadeInFrames = 22;
+    private static readonly int[] _keyOffsets = [0, -1, 1, -2, 2, -3, 3];
 
-    /// <summary>Pitch error of the shipped sample in cents, as measured after rendering.</summary>
-    public double MeasuredCents { get; private set; }
+    /// <summary>The shipped render's pitch by both methods.</summary>
+    public PitchReading Reading { get; private set; }
 
-    /// <summary>The key played and the bend applied to reach <see cref="MidiNote"/>.</summary>
+    /// <summary>How the note was played: its own key untouched, or the key and tuning used.</summary>
     public string Tuning { get; private set; } = "";
+
+    /// <summary>True when the shipped render agrees by both methods and lies within <see cref="ToleranceCents"/>.</summary>
+    public bool InTune => Reading.Agrees && Math.Abs(Reading.CentsFrom(MidiNote)) <= ToleranceCents;
 
     public override float[] Render(SoundFont soundFont, int sampleRate)
     {
-        (int key, double bend) = ChooseKey(soundFont, sampleRate);
-        float[] raw = SynthRender.Notes(soundFont, sampleRate, Program, [key], Velocity, HoldSeconds, Seconds + 0.5, bend);
+        float[]? first = null;
+        PitchReading firstReading = default;
+        foreach (int offset in _keyOffsets)
+        {
+            int key = MidiNote + offset;
+            double bend = -100.0 * offset;
+            float[] note = RenderKey(soundFont, sampleRate, key, bend);
+            var reading = PitchMeter.ReadNote(note, sampleRate, MidiNote);
+            if (first is null)
+            {
+                (first, firstReading) = (note, reading);
+            }
+            if (!(Math.Abs(reading.DisagreementCents) <= ShipAgreementCents))
+            {
+                continue; // this zone's partials name no single pitch: try the neighbour's
+            }
+            double error = reading.CentsFrom(MidiNote);
+            if (Math.Abs(error) > TuneAboveCents)
+            {
+                bend -= error;
+                note = RenderKey(soundFont, sampleRate, key, bend);
+                reading = PitchMeter.ReadNote(note, sampleRate, MidiNote);
+            }
+            if (Ships(reading))
+            {
+                Reading = reading;
+                Tuning = offset == 0 && bend == 0 ? "" : $" (key {key}, tuned {Signed.Format(bend)} cents)";
+                return note;
+            }
+        }
+        Reading = firstReading;
+        Tuning = " (NO render of this note is in tune)";
+        return first!;
+    }
+
+    private bool Ships(PitchReading reading) =>
+        Math.Abs(reading.DisagreementCents) <= ShipAgreementCents && Math.Abs(reading.CentsFrom(MidiNote)) <= ShipWithinCents;
+
+    private float[] RenderKey(SoundFont soundFont, int sampleRate, int key, double bendCents)
+    {
+        float[] raw = SynthRender.Play(soundFont, sampleRate, Program, [new Voice(key, bendCents)], Velocity, HoldSeconds, Seconds + 0.5);
         float[] note = Signal.Fit(Signal.TrimLeadingSilence(raw, 0.01f), (int)(Seconds * sampleRate));
         Signal.FadeIn(note, FadeInFrames);
         Signal.Normalise(note, sampleRate / 2, TargetRms, PeakLimit);
         Signal.FadeOutEnd(note, sampleRate * 30 / 1000);
-        MeasuredCents = PitchMeter.CentsFrom(PitchMeter.Hz(note, sampleRate, sampleRate / 5, 4096), MidiNote);
-        Tuning = key == MidiNote && bend == 0 ? "" : $" (key {key}, bend {bend:+0;-0} cents)";
         return note;
-    }
-
-    /// <summary>
-    /// Some SoundFont zones sound a semitone or an octave away from their key. Listen to the note's own key and its
-    /// neighbours and pick the one that needs the smallest bend to sound the wanted pitch.
-    /// </summary>
-    private (int Key, double BendCents) ChooseKey(SoundFont soundFont, int sampleRate)
-    {
-        (int key, double bend) best = (MidiNote, double.MaxValue);
-        foreach (int key in Candidates())
-        {
-            float[] probe = SynthRender.Notes(soundFont, sampleRate, Program, [key], Velocity, 0.6, 0.6);
-            double sounded = PitchMeter.CentsFrom(PitchMeter.Hz(probe, sampleRate, sampleRate / 5, 4096), MidiNote);
-            double bend = -sounded;
-            if (Math.Abs(bend) < Math.Abs(best.bend) - 1e-9)
-            {
-                best = (key, bend);
-            }
-            if (key == MidiNote && Math.Abs(bend) < 15)
-            {
-                return (key, 0); // in tune: no bend at all
-            }
-        }
-        return Math.Abs(best.bend) < 5 ? (best.key, 0) : best;
-    }
-
-    private IEnumerable<int> Candidates()
-    {
-        yield return MidiNote;
-        for (int d = 1; d <= 3; d++)
-        {
-            yield return MidiNote - d;
-            yield return MidiNote + d;
-        }
-        yield return MidiNote - 12;
-        yield return MidiNote + 12;
     }
 }

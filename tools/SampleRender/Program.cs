@@ -1,31 +1,60 @@
 using Corvane.Tools.SampleRender;
+using Corvane.Tools.SoundMeter;
 using MeltySynth;
 
 // Renders the instrument samples and drone loops of the game from a General MIDI SoundFont.
-// Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX]
+// Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure] [--measure-file FILE.ogg MIDI]
+// --measure renders nothing: it measures the files already in DIR (pitch by two methods, loudness steps).
+// --measure-file reads one Ogg file (a capture of the game's output, say) as a note of the given MIDI number.
 const int SampleRate = 44100;
-const string DefaultSoundFont = "/usr/share/sounds/sf2/FluidR3_GM.sf2";
 
-string soundFontPath = DefaultSoundFont;
+string? soundFontOverride = null;
 string? outDir = null;
 string only = "";
+bool measure = false;
+(string File, int Midi)? measureFile = null;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--soundfont" when i + 1 < args.Length: soundFontPath = args[++i]; break;
+        case "--soundfont" when i + 1 < args.Length: soundFontOverride = args[++i]; break;
         case "--out" when i + 1 < args.Length: outDir = args[++i]; break;
         case "--only" when i + 1 < args.Length: only = args[++i]; break;
+        case "--measure": measure = true; break;
+        case "--measure-file" when i + 2 < args.Length && int.TryParse(args[i + 2], out int midi):
+            measureFile = (args[i + 1], midi);
+            i += 2;
+            break;
         default:
-            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX]");
+            Console.Error.WriteLine($"Unknown argument '{args[i]}'. Usage: SampleRender [--soundfont FILE.sf2] [--out DIR] [--only PREFIX] [--measure] [--measure-file FILE.ogg MIDI]");
             return 2;
     }
 }
 
-if (!File.Exists(soundFontPath))
+if (measureFile is { } one)
 {
-    Console.Error.WriteLine($"SoundFont not found: {soundFontPath}");
-    Console.Error.WriteLine("Install the free General MIDI SoundFont (MIT licence) with: apt-get install fluid-soundfont-gm");
+    var (samples, rate) = OggFile.ReadMono(one.File);
+    Console.WriteLine($"{one.File}: {PitchMeter.ReadNote(samples, rate, one.Midi).Describe(one.Midi)}");
+    return 0;
+}
+
+if (measure)
+{
+    string? resources = outDir ?? RepositoryLayout.DefaultResources();
+    if (resources is null)
+    {
+        Console.Error.WriteLine("Could not find Corvane.sln above the current directory; pass --out DIR.");
+        return 1;
+    }
+    return ShippedCheck.Run(resources, only);
+}
+
+var jobs = Catalog.All().Where(j => j.ResourcePath.StartsWith(only, StringComparison.Ordinal)).ToList();
+string PathOf(RenderJob job) => soundFontOverride ?? Path.Combine(SoundFonts.Folder, job.SoundFont);
+foreach (var job in jobs.DistinctBy(PathOf).Where(j => !File.Exists(PathOf(j))))
+{
+    Console.Error.WriteLine($"SoundFont not found: {PathOf(job)}");
+    Console.Error.WriteLine($"Install the free SoundFont (MIT licence) with: apt-get install {SoundFonts.PackageOf(job.SoundFont)}");
     return 1;
 }
 string? oggenc = Tools.Find("oggenc");
@@ -41,16 +70,32 @@ if (outDir is null)
     return 1;
 }
 
-Console.WriteLine($"SoundFont {soundFontPath} -> {outDir}");
-var soundFont = new SoundFont(soundFontPath);
+var soundFonts = jobs.Select(PathOf).Distinct().ToDictionary(p => p, p =>
+{
+    Console.WriteLine($"SoundFont {p} -> {outDir}");
+    return new SoundFont(p);
+});
 string temp = Directory.CreateTempSubdirectory("corvane-render-").FullName;
-var jobs = Catalog.All().Where(j => j.ResourcePath.StartsWith(only, StringComparison.Ordinal)).ToList();
 int failures = 0;
 try
 {
     Parallel.ForEach(jobs, job =>
     {
-        float[] signal = job.Render(soundFont, SampleRate);
+        float[] signal = job.Render(soundFonts[PathOf(job)], SampleRate);
+        string detail = job switch
+        {
+            DroneJob drone => $", {drone.Reading.Describe(drone.LowNote)}" +
+                $" (tonic tuned {Signed.Format(drone.TunedCents.Tonic)}, octave {Signed.Format(drone.TunedCents.Octave)} cents), {drone.Seam}",
+            NoteJob note => $", {note.Reading.Describe(note.MidiNote)}{note.Tuning}",
+            _ => "",
+        };
+        if (job is NoteJob { InTune: false } or DroneJob { InTune: false })
+        {
+            // The file already shipped stays: a render that is out of tune or unsure replaces nothing.
+            Interlocked.Increment(ref failures);
+            Console.Error.WriteLine($"{job.ResourcePath}: NOT written{detail}");
+            return;
+        }
         string wav = Path.Combine(temp, job.ResourcePath.Replace('/', '_') + ".wav");
         string ogg = Path.Combine(outDir, job.ResourcePath + ".ogg");
         Directory.CreateDirectory(Path.GetDirectoryName(ogg)!);
@@ -65,13 +110,7 @@ try
             Console.Error.WriteLine(e.Message);
             return;
         }
-        string detail = job switch
-        {
-            DroneJob => $", seam {SeamlessLoop.SeamRatio(signal):0.00}",
-            NoteJob note => $", pitch {note.MeasuredCents:+0.0;-0.0} cents{note.Tuning}",
-            _ => "",
-        };
-        Console.WriteLine($"{job.ResourcePath}: {signal.Length / (double)SampleRate:0.00} s, peak {Signal.Peak(signal):0.00}{detail}, {new FileInfo(ogg).Length / 1024} KiB");
+        Console.WriteLine($"{job.ResourcePath} [{Path.GetFileName(PathOf(job))}]: {signal.Length / (double)SampleRate:0.00} s, peak {Signal.Peak(signal):0.00}{detail}, {new FileInfo(ogg).Length / 1024} KiB");
     });
 }
 finally

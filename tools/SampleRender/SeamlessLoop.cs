@@ -28,6 +28,53 @@ internal static class SeamlessLoop
     }
 
     /// <summary>
+    /// Evens out the loop's slow swells and dips (the ensemble's own swell, the crossfade's dip), read around the
+    /// circle so that the gain, too, runs on across the wrap: the loop's end is then as loud as its start.
+    /// </summary>
+    public static void FlattenLevel(float[] loop, int rate)
+    {
+        const double BlockSeconds = 0.05;
+        const int SmoothBlocks = 3; // 0.15 s either side: slower swells are evened out, the bowing stays
+        int block = (int)(rate * BlockSeconds);
+        int blocks = loop.Length / block;
+        var power = new double[blocks];
+        for (int b = 0; b < blocks; b++)
+        {
+            double sum = 0;
+            for (int i = b * block; i < (b + 1) * block; i++)
+            {
+                sum += (double)loop[i] * loop[i];
+            }
+            power[b] = sum / block;
+        }
+        var level = new double[blocks];
+        double mean = 0;
+        for (int b = 0; b < blocks; b++)
+        {
+            double sum = 0;
+            for (int k = -SmoothBlocks; k <= SmoothBlocks; k++)
+            {
+                sum += power[((b + k) % blocks + blocks) % blocks];
+            }
+            level[b] = Math.Sqrt(sum / (2 * SmoothBlocks + 1));
+            mean += level[b] / blocks;
+        }
+        for (int i = 0; i < loop.Length; i++)
+        {
+            // Gain between block centres, linearly, and around the circle past the last block.
+            double position = (i + 0.5) / block - 0.5;
+            int b0 = (int)Math.Floor(position);
+            double t = position - b0;
+            double l0 = level[((b0 % blocks) + blocks) % blocks], l1 = level[(((b0 + 1) % blocks) + blocks) % blocks];
+            double l = l0 + (l1 - l0) * t;
+            if (l > 0)
+            {
+                loop[i] = (float)(loop[i] * mean / l);
+            }
+        }
+    }
+
+    /// <summary>
     /// Turns the (already seamless) loop so that it starts where the signal is quiet and flat. The encoder's
     /// small errors at a file's two ends then land where they cannot add up to a click.
     /// </summary>
@@ -45,22 +92,5 @@ internal static class SeamlessLoop
             }
         }
         return [.. loop.AsSpan(best), .. loop.AsSpan(0, best)];
-    }
-
-    /// <summary>
-    /// The jump across the wrap divided by the 99th percentile of the jumps between neighbours
-    /// inside the loop. At most about 1 when the seam is inaudible.
-    /// </summary>
-    public static double SeamRatio(ReadOnlySpan<float> loop)
-    {
-        var diffs = new float[loop.Length - 1];
-        for (int i = 1; i < loop.Length; i++)
-        {
-            diffs[i - 1] = Math.Abs(loop[i] - loop[i - 1]);
-        }
-        Array.Sort(diffs);
-        float typical = diffs[(int)(diffs.Length * 0.99)];
-        float wrap = Math.Abs(loop[0] - loop[^1]);
-        return typical <= 0 ? (wrap <= 0 ? 0 : double.PositiveInfinity) : wrap / typical;
     }
 }

@@ -30,7 +30,8 @@ internal static class Tools
             RedirectStandardOutput = true,
             UseShellExecute = false,
         };
-        foreach (string arg in new[] { "--quiet", "-q", "5", "-o", oggPath, wavPath })
+        // A fixed stream serial number keeps a re-render byte for byte the same.
+        foreach (string arg in new[] { "--quiet", "-q", "5", "--serial", "1", "-o", oggPath, wavPath })
         {
             info.ArgumentList.Add(arg);
         }

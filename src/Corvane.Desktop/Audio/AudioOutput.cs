@@ -12,11 +12,13 @@ internal sealed class AudioOutput : IDisposable
 {
     private readonly IAudioOutput? _output;
     private readonly WavWriter? _wav;
+    private readonly SilentCapture? _silentCapture;
 
-    private AudioOutput(IAudioOutput? output, WavWriter? wav)
+    private AudioOutput(IAudioOutput? output, WavWriter? wav, SilentCapture? silentCapture)
     {
         _output = output;
         _wav = wav;
+        _silentCapture = silentCapture;
     }
 
     public static AudioOutput Open(AudioMixer mixer, DevLog log, string? capturePath)
@@ -34,7 +36,9 @@ internal sealed class AudioOutput : IDisposable
         IAudioOutput? output = string.Equals(forced, "raylib", StringComparison.OrdinalIgnoreCase) ? null : SdlAudioOutput.Open(mixer, log, wav);
         output ??= RaylibAudioOutput.Open(mixer, log, wav);
         if (output == null) log.Warn("No audio device could be opened: the game runs silent.");
-        return new AudioOutput(output, wav);
+        // A recording is still made without a device: the mixer is pulled at real time as a device would.
+        var silentCapture = output == null && wav != null ? SilentCapture.Start(mixer, log, wav) : null;
+        return new AudioOutput(output, wav, silentCapture);
     }
 
     public bool IsOpen => _output != null;
@@ -42,6 +46,7 @@ internal sealed class AudioOutput : IDisposable
     public void Dispose()
     {
         _output?.Dispose();
+        _silentCapture?.Dispose();
         _wav?.Dispose();
     }
 }

@@ -19,6 +19,8 @@ public sealed class DesktopOptions
     /// <summary>WAV file the audio device writes what it mixes to.</summary>
     public string? CaptureAudioPath { get; init; }
     public bool Stats { get; init; }
+    /// <summary>One more raw MIDI input to read (<c>--midi</c>): a device file or a named pipe.</summary>
+    public string? MidiPath { get; init; }
     /// <summary>Milliseconds the main thread is held at the end of every frame (<c>--slow-frames</c>), as on a slow machine.</summary>
     public int SlowFramesMs { get; init; }
     public string? Language { get; init; }
@@ -32,6 +34,10 @@ public sealed class DesktopOptions
     public string? CheckScreenshotPath { get; init; }
     /// <summary>Checks that a WAV recording holds sound, then exits (used by the window test).</summary>
     public string? CheckAudioPath { get; init; }
+    /// <summary>With <see cref="CheckNotesPath"/>: the MIDI pitches the recording must hold, in order.</summary>
+    public IReadOnlyList<int> CheckNotes { get; init; } = Array.Empty<int>();
+    /// <summary>Checks that a WAV recording holds given notes, then exits (used by the MIDI window test).</summary>
+    public string? CheckNotesPath { get; init; }
     /// <summary>A plan of answers the game plays by itself (<c>--autoplay</c>), one letter per question.</summary>
     public string? AutoPlan { get; init; }
     /// <summary>Folder for one picture of each phase the autoplay passes through (<c>--pictures</c>).</summary>
@@ -51,6 +57,7 @@ public sealed class DesktopOptions
           --after SECONDS         when to take the screenshot (default 1)
           --exit-after SECONDS    quit after this long
           --capture-audio FILE    record what is played to a WAV file
+          --midi DEVICE           also read MIDI notes from DEVICE (a raw MIDI device or a named pipe)
           --press S:KEY[,S:KEY]   press keys at given seconds (e.g. 1.5:Space,4:Z)
           --shot S:FILE           one more screenshot at S seconds (repeatable)
           --autoplay PLAN         play by itself, one letter per question: R right, W wrong,
@@ -64,6 +71,7 @@ public sealed class DesktopOptions
           --fullscreen            start full screen
           --check-screenshot FILE check that FILE shows a drawn frame, then exit
           --check-audio FILE      check that the WAV recording FILE holds sound, then exit
+          --check-notes FILE P,P  check that FILE holds the MIDI pitches P in order, then exit
           --export-history FILE   write the practice history as CSV to FILE, then exit
           --help                  show this help
         """;
@@ -73,7 +81,8 @@ public sealed class DesktopOptions
     {
         error = null;
         string? exportHistory = null;
-        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null;
+        string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null, midi = null, checkNotes = null;
+        var notes = new List<int>();
         int? pack = null, level = null, seed = null;
         double after = 1.0;
         double? exitAfter = null;
@@ -120,6 +129,15 @@ public sealed class DesktopOptions
                 case "--capture-audio":
                     audio = Value();
                     if (string.IsNullOrWhiteSpace(audio)) return Fail(out error, "--capture-audio needs a file name");
+                    break;
+                case "--check-notes":
+                    checkNotes = Value();
+                    if (string.IsNullOrWhiteSpace(checkNotes) || !TryPitches(Value(), notes))
+                        return Fail(out error, "--check-notes needs a file and MIDI pitches, for example capture.wav 43,48");
+                    break;
+                case "--midi":
+                    midi = Value();
+                    if (string.IsNullOrWhiteSpace(midi)) return Fail(out error, "--midi needs a device or pipe, for example /dev/snd/midiC1D0");
                     break;
                 case "--after":
                     if (!TrySeconds(Value(), out after)) return Fail(out error, "--after needs a number of seconds (0 or more)");
@@ -175,6 +193,7 @@ public sealed class DesktopOptions
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, SlowFramesMs = slowFrames, Language = language, Seed = seed, Fullscreen = fullscreen,
             Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
             Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
+            MidiPath = midi, CheckNotesPath = checkNotes, CheckNotes = notes,
             ExportHistoryPath = exportHistory,
         };
     }
@@ -183,6 +202,17 @@ public sealed class DesktopOptions
     {
         error = message;
         return null;
+    }
+
+    private static bool TryPitches(string? text, List<int> pitches)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        foreach (var part in text.Split(','))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var p) || p > 127) return false;
+            pitches.Add(p);
+        }
+        return true;
     }
 
     private static bool TrySeconds(string? text, out double seconds) =>

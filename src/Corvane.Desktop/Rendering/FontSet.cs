@@ -106,7 +106,8 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         {
             for (var k = 0; k < requests.Length; k++)
             {
-                try { done[k].SetResult(GlyphAtlas.Rasterize(requests[k].Path, BaseSize, requests[k].Codepoints())); }
+                var (index, path, codepoints) = requests[k];
+                try { done[k].SetResult(GlyphAtlas.Rasterize(path, BaseSize, codepoints(), heavyAccidentals: index == (int)FontKind.Bold)); }
                 catch (Exception e) { done[k].SetException(e); }
             }
         });
@@ -135,7 +136,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 0xA0; c <= 0xFF; c++) list.Add(c);
         list.AddRange(new[] { 0x152, 0x153, 0x178 }); // Œ œ Ÿ: French beyond Latin-1
-        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2605, 0x2606,
+        foreach (var c in new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x202F, 0x20AC, 0x2605, 0x2606,
                      0x2665, 0x2713, 0x2717, 0x2669, 0x266A, 0x266B, 0x266C, 0x266D, 0x266E, 0x266F, 0x25B6, 0x25C0 })
             list.Add(c);
         for (var c = 0x2190; c <= 0x2199; c++) list.Add(c);

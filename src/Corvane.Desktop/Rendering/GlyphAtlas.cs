@@ -22,8 +22,11 @@ internal sealed unsafe class GlyphAtlas
     /// <summary>Why the font could not be rasterised; null when it was.</summary>
     public string? Error { get; private set; }
 
-    /// <summary>Rasterises the font file at <paramref name="size"/> pixels; safe to call off the main thread.</summary>
-    public static GlyphAtlas Rasterize(string path, int size, int[] codepoints)
+    /// <summary>
+    /// Rasterises the font file at <paramref name="size"/> pixels, with the accidentals thickened between rasterising
+    /// and packing when asked, and widths for the blank glyphs; safe to call off the main thread.
+    /// </summary>
+    public static GlyphAtlas Rasterize(string path, int size, int[] codepoints, bool heavyAccidentals = false)
     {
         var result = new GlyphAtlas();
         byte[] data;
@@ -44,6 +47,8 @@ internal sealed unsafe class GlyphAtlas
             return result;
         }
         result._count = codepoints.Length;
+        if (heavyAccidentals) AccidentalWeight.Apply(result._glyphs, result._count, size);
+        BlankGlyphs.FixAdvances(result._glyphs, result._count);
         result.Pack();
         return result;
     }

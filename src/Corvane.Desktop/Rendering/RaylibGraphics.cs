@@ -26,6 +26,10 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     private readonly record struct PendingCapture(Rect CanvasRect, Action<CapturedImage> Done);
 
+    private readonly List<PendingPicture> _pictures = new();
+
+    private readonly record struct PendingPicture(Widget Root, int Width, int Height, Action<CapturedImage> Done);
+
     public RaylibGraphics(string fontFolder) => _fontFolder = fontFolder;
 
     /// <summary>True when the last frame went through <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
@@ -64,7 +68,11 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Rlgl.SetRenderBatchActive(_batch);
     }
 
-    public bool HasPendingCaptures => _captures.Count > 0;
+    public bool HasPendingCaptures => _captures.Count > 0 || _pictures.Count > 0;
+
+    /// <summary>Draws a tree of no screen into a picture of its own size at the end of the frame.</summary>
+    public void QueuePicture(Widget root, int width, int height, Action<CapturedImage> done) =>
+        _pictures.Add(new PendingPicture(root, width, height, done));
 
     public void QueueCapture(Rect canvasRect, Action<CapturedImage> done) => _captures.Add(new PendingCapture(canvasRect, done));
 
@@ -94,6 +102,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         Rlgl.DrawRenderBatchActive();
         if (_shapeShader != null) Raylib.EndShaderMode();
         if (_captures.Count > 0) RunCaptures();
+        if (_pictures.Count > 0) RenderPictures();
         Raylib.EndDrawing();
         LastPresentSeconds = _swapWatch.Elapsed.TotalSeconds;
     }
@@ -122,6 +131,40 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         {
             Raylib.UnloadImage(image);
             _capturing.Clear();
+        }
+    }
+
+    /// <summary>Each waiting tree drawn into a texture of its size and read back, rows from the top.</summary>
+    private void RenderPictures()
+    {
+        var pictures = _pictures.ToArray();
+        _pictures.Clear();
+        foreach (var p in pictures)
+        {
+            if (p.Width <= 0 || p.Height <= 0) { _log?.Warn("A picture of no size was asked for"); continue; }
+            var target = Raylib.LoadRenderTexture(p.Width, p.Height);
+            if (target.Id == 0) { _log?.Error("No texture for a picture could be made"); continue; }
+            CapturedImage captured;
+            try
+            {
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(new RlColor(0, 0, 0, 255));
+                WidgetTreeRenderer.DrawPicture(p.Root, this, new Vector2(p.Width, p.Height));
+                while (_clips.Count > 0) _clips.Pop();
+                Raylib.EndScissorMode();
+                Rlgl.DrawRenderBatchActive();
+                Raylib.EndTextureMode();
+                var image = Raylib.LoadImageFromTexture(target.Texture);
+                try
+                {
+                    Raylib.ImageFlipVertical(ref image);
+                    captured = Crop(image, 0, 0, image.Width, image.Height);
+                }
+                finally { Raylib.UnloadImage(image); }
+            }
+            finally { Raylib.UnloadRenderTexture(target); }
+            try { p.Done(captured); }
+            catch (Exception e) { _log?.Error($"Picture handler failed: {e.Message}"); }
         }
     }
 

@@ -12,12 +12,12 @@ namespace Corvane.Desktop.Window;
 /// The game's window: a resizable Raylib window that remembers its size and full-screen state, feeds mouse and
 /// keyboard to the host, draws through <see cref="RaylibGraphics"/> and captures what it shows.
 /// </summary>
-public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, IDisposable
+public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRenderer, IClipboard, IWindowMode, IDisposable
 {
     private readonly RaylibGraphics _graphics;
     private readonly WindowSettings _settings;
     private readonly string _dataFolder;
-    private bool _quit;
+    private volatile bool _quit;
     private bool _hand;
     private bool _fullscreen;
     private readonly Queue<Key> _scriptedPresses = new();
@@ -138,6 +138,13 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
         _settings.Fullscreen = _fullscreen;
     }
 
+    public bool IsFullscreen => _fullscreen;
+
+    public void SetFullscreen(bool fullscreen)
+    {
+        if (fullscreen != _fullscreen) ToggleFullscreen();
+    }
+
     public void SetHandCursor(bool hand)
     {
         if (hand == _hand) return;
@@ -168,6 +175,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IClipboard, I
     public void Quit() => _quit = true;
 
     public void CaptureAfterFrame(Rect canvasRect, Action<CapturedImage> done) => _graphics.QueueCapture(canvasRect, done);
+
+    public void RenderPicture(Widget root, int width, int height, Action<CapturedImage> done) => _graphics.QueuePicture(root, width, height, done);
 
     public void SetClipboardText(string text) => Raylib.SetClipboardText(text);
 

@@ -19,5 +19,8 @@ internal static class KeyMap
         (Key.Y, KeyboardKey.Y), (Key.U, KeyboardKey.U), (Key.I, KeyboardKey.I), (Key.O, KeyboardKey.O), (Key.L, KeyboardKey.L),
         (Key.K, KeyboardKey.K), (Key.A, KeyboardKey.A), (Key.F, KeyboardKey.F), (Key.Minus, KeyboardKey.Minus),
         (Key.Equals, KeyboardKey.Equal),
+        (Key.Digit1, KeyboardKey.One), (Key.Digit2, KeyboardKey.Two), (Key.Digit3, KeyboardKey.Three), (Key.Digit4, KeyboardKey.Four),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
+        (Key.Digit1, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Kp2), (Key.Digit3, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Kp4),
     };
 }

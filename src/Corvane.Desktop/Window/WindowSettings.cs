@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Corvane.Platform.Storage;
 
 namespace Corvane.Desktop.Window;
 
@@ -20,7 +21,7 @@ public sealed class WindowSettings
         if (!File.Exists(path)) return new WindowSettings();
         try
         {
-            var s = JsonSerializer.Deserialize(File.ReadAllText(path), WindowSettingsJson.Default.WindowSettings) ?? new WindowSettings();
+            var s = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, 64 * 1024), WindowSettingsJson.Default.WindowSettings) ?? new WindowSettings();
             s.Clamp();
             return s;
         }

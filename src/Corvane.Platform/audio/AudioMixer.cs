@@ -41,6 +41,18 @@ public sealed class AudioMixer
     public long RenderedFrames => Volatile.Read(ref _renderedFrames);
 
     /// <summary>Creates a source on this mixer (main thread).</summary>
+    private float _masterVolume = 1f;
+
+    /// <summary>
+    /// The player's volume over everything mixed, 0 to 1; set on the main thread, read by the audio thread at the
+    /// end of each block.
+    /// </summary>
+    public float MasterVolume
+    {
+        get => Volatile.Read(ref _masterVolume);
+        set => Volatile.Write(ref _masterVolume, float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f);
+    }
+
     public AudioSource CreateSource(string name, float volume = 1f) => new(this, name, volume);
 
     /// <summary>
@@ -82,6 +94,11 @@ public sealed class AudioMixer
             }
         }
         SoftClipper.Apply(output);
+        var master = MasterVolume;
+        if (master < 1f)
+        {
+            for (int i = 0; i < output.Length; i++) output[i] *= master;
+        }
         Publish();
         Volatile.Write(ref _renderedFrames, _renderedFrames + frames);
     }

@@ -15,6 +15,12 @@ public sealed class DevLog : IDisposable
     {
         _echo = echoToStderr;
         if (filePath == null) return;
+        if (Storage.RegularFile.IsSpecial(filePath))
+        {
+            // Opening a pipe for writing would wait for a reader that may never come.
+            Console.Error.WriteLine($"[corvane] log file unavailable ({filePath}): it is not a regular file");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);

@@ -8,7 +8,21 @@ namespace Corvane.Platform;
 /// </summary>
 public static class WidgetTreeRenderer
 {
+    /// <summary>Draws the screen, then the state of its hovered, pressed and focused controls on top.</summary>
+    public static void Draw(Screen screen, IGraphics g, Vector2 windowSize, in ControlStates states)
+    {
+        DrawTrees(screen, g, windowSize);
+        ControlStateOverlay.Draw(screen, g, windowSize, states);
+        g.EndFrame();
+    }
+
     public static void Draw(Screen screen, IGraphics g, Vector2 windowSize)
+    {
+        DrawTrees(screen, g, windowSize);
+        g.EndFrame();
+    }
+
+    private static void DrawTrees(Screen screen, IGraphics g, Vector2 windowSize)
     {
         g.BeginFrame(screen.BackgroundTop, screen.BackgroundBottom);
         var (l, r, b, t) = screen.Camera.Projection;
@@ -16,7 +30,16 @@ public static class WidgetTreeRenderer
         DrawTree(screen.World, screen.Camera.ViewRect, 1f, g, world);
         var canvas = new PixelMap(false, 0, 0, 0, 0, windowSize);
         DrawTree(screen.Canvas, screen.CanvasRect, 1f, g, canvas);
-        g.EndFrame();
+    }
+
+    /// <summary>
+    /// Draws a tree that belongs to no screen (a picture made for sharing) at one pixel per unit into the current
+    /// target: its drawing components count as shown when they are enabled, as they have no screen to start them.
+    /// </summary>
+    public static void DrawPicture(Widget root, IGraphics g, Vector2 size)
+    {
+        var map = new PixelMap(false, 0, 0, 0, 0, new Vector2(size.X, GameHost.ReferenceHeight));
+        DrawTree(root, new Rect(0, 0, size.X, size.Y), 1f, g, map, detached: true);
     }
 
     /// <summary>Maps widget units to window pixels for one root.</summary>
@@ -33,7 +56,7 @@ public static class WidgetTreeRenderer
         }
     }
 
-    private static void DrawTree(Widget w, Rect rect, float parentOpacity, IGraphics g, in PixelMap map)
+    private static void DrawTree(Widget w, Rect rect, float parentOpacity, IGraphics g, in PixelMap map, bool detached = false)
     {
         if (!w.ActiveSelf || w.IsDestroyed) return;
         var opacity = parentOpacity * w.Opacity;
@@ -49,7 +72,7 @@ public static class WidgetTreeRenderer
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
+            if (!(detached ? c.Enabled : c.IsActiveAndEnabled)) continue;
             switch (c)
             {
                 case Image img: g.DrawImage(px, img, opacity, map.Unit); break;
@@ -59,7 +82,7 @@ public static class WidgetTreeRenderer
         }
         if (w.ClipChildren) g.PushClip(px);
         var children = w.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i], children[i].ComputeRect(rect), opacity, g, map);
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i], children[i].ComputeRect(rect), opacity, g, map, detached);
         if (w.ClipChildren) g.PopClip();
         if (transformed) g.PopTransform();
     }

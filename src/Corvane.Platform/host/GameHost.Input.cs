@@ -15,6 +15,13 @@ public sealed partial class GameHost
     public event Action<InputEvent>? InputEventArrived;
 
     /// <summary>
+    /// Raised on the main thread each time input is read between frames, whether or not the backend brought
+    /// anything: inputs the backend does not gather itself (notes that reader threads queue) are taken here, so they
+    /// too sound without waiting for the next frame.
+    /// </summary>
+    public event Action? InputPumped;
+
+    /// <summary>
     /// Between frames: reads what the backend has gathered and hands each new key and note event on at once, then
     /// passes any held-back sound commands to the mixer. Returns true when something arrived. Never call it
     /// from inside a frame.
@@ -23,6 +30,7 @@ public sealed partial class GameHost
     {
         _current = this;
         Backend.PollInput(Input);
+        InputPumped?.Invoke();
         if (!HandOnArrived()) return false;
         Mixer.Update();
         return true;

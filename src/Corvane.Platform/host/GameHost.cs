@@ -31,7 +31,7 @@ public sealed partial class GameHost : IDisposable
         var resourceRoot = options.ResourceRoot ?? ResourceStore.DefaultRoot;
         Resources = new ResourceStore(resourceRoot);
         Settings = GameSettings.Load(Path.Combine(resourceRoot, GameSettings.FileName), Path.Combine(DataFolder, GameSettings.FileName), Log);
-        Prefs = new PreferenceStore(options.InMemoryPreferences ? null : Path.Combine(DataFolder, PreferenceStore.FileName), Log);
+        Prefs = new PreferenceStore(options.InMemoryPreferences ? null : Path.Combine(DataFolder, PreferenceStore.FileName), Log, inBackground: true);
         Random = new GameRandom(options.Seed);
         Time = new GameTime();
         Tasks = new TaskRunner(Time, Log);
@@ -69,6 +69,9 @@ public sealed partial class GameHost : IDisposable
     public ScreenManager Screens { get; }
     public InputState Input { get; } = new();
     public InputDispatcher Dispatcher { get; } = new();
+
+    /// <summary>The keyboard focus of the loaded screen's menus and dialogs.</summary>
+    public FocusNavigator Focus { get; } = new();
 
     /// <summary>Sums every audio source; the backend's device (or the headless capture) pulls from it.</summary>
     public AudioMixer Mixer { get; } = new();
@@ -128,14 +131,17 @@ public sealed partial class GameHost : IDisposable
         var screen = Screens.Active;
         if (screen != null)
         {
-            Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize);
-            screen.Find<ShortcutTable>()?.DispatchWheel(Input);
+            var table = screen.Find<ShortcutTable>();
+            Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize, table, Focus);
+            table?.DispatchWheel(Input);
             Backend.SetHandCursor(Dispatcher.Hovered != null);
             screen.StartAndUpdate(dt);
         }
         Tasks.ResumeFrameAndTime();
         Screens.Active?.AdvanceAnimators(dt);
-        if (Backend.Graphics is { } g && Screens.Active is { } drawn) WidgetTreeRenderer.Draw(drawn, g, Backend.WindowSize);
+        Focus.Refresh(Screens.Active?.Find<ShortcutTable>()?.Active);
+        if (Backend.Graphics is { } g && Screens.Active is { } drawn)
+            WidgetTreeRenderer.Draw(drawn, g, Backend.WindowSize, new ControlStates(Dispatcher.Hovered, Dispatcher.Pressed, Focus.Ring));
         Tasks.ResumeEndOfFrame();
         Screens.Active?.ApplyDestroys();
         Screens.EndOfFrame();
@@ -147,6 +153,7 @@ public sealed partial class GameHost : IDisposable
             _firstFrameDone = true;
             Resources.StartBackgroundWork();
         }
+        Prefs.CheckSaved();
     }
 
     /// <summary>Runs fixed frames until the given game time has passed.</summary>
@@ -174,12 +181,13 @@ public sealed partial class GameHost : IDisposable
         FocusLost?.Invoke();
     }
 
-    /// <summary>The application is quitting: quit handlers run, then the store is saved.</summary>
+    /// <summary>The application is quitting: quit handlers run, then the store is saved and written out.</summary>
     public void NotifyQuit()
     {
         _current = this;
         Quitting?.Invoke();
         Prefs.SaveIfDirty();
+        Prefs.Flush();
     }
 
     public void Dispose()
@@ -188,6 +196,7 @@ public sealed partial class GameHost : IDisposable
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Audio?.Dispose();
         Resources.Dispose();
+        Prefs.Flush();
         Log.Dispose();
         if (_current == this) _current = null;
     }

@@ -4,7 +4,7 @@ using Corvane.Platform.Input;
 namespace Corvane.Platform;
 
 /// <summary>A backend with no window: a fixed size, input injected by tests, nothing drawn.</summary>
-public sealed class HeadlessBackend : IHostBackend, IClipboard
+public sealed class HeadlessBackend : IHostBackend, IClipboard, IWindowMode
 {
     private readonly Queue<Action<InputState>> _script = new();
 
@@ -27,6 +27,10 @@ public sealed class HeadlessBackend : IHostBackend, IClipboard
     {
         if (_script.Count > 0) _script.Dequeue()(input);
     }
+
+    public bool IsFullscreen { get; private set; }
+
+    public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
 
     public void SetHandCursor(bool hand) => HandCursor = hand;
     public void OpenUrl(string url) => OpenedUrls.Add(url);

@@ -11,18 +11,40 @@ public sealed class InputDispatcher
     private readonly DragTracker _drag = new();
     private IDragReceiver? _dragTarget;
 
+    private ShortcutLayer? _dialog;
+    private bool _swallowing;
+
     /// <summary>The control under the pointer this frame, if any.</summary>
     public Widget? Hovered { get; private set; }
 
-    internal void Process(Screen screen, InputState input, double time, Vector2 windowSize)
+    /// <summary>The control the pointer went down on, while the button is held.</summary>
+    public Widget? Pressed { get; private set; }
+
+    /// <summary>
+    /// Delivers the frame's pointer. While a dialog of <paramref name="table"/> with a panel is open, a press
+    /// outside the panel reaches nothing beneath and its click closes the dialog.
+    /// </summary>
+    internal void Process(Screen screen, InputState input, double time, Vector2 windowSize, ShortcutTable? table, FocusNavigator focus)
     {
+        _dialog = table?.Active is { Panel: not null } layer ? layer : null;
         // Each press and release of the frame in turn, at the point where it happened, so a click whose press and
         // release fall within one frame is still a press and a tap; then the pointer as it is now.
         var events = input.Events;
         for (var i = 0; i < events.Count; i++)
         {
-            if (events[i].IsPointer) Feed(screen, time, ToCanvas(screen, events[i].Position, windowSize), events[i].Kind == InputEventKind.PointerDown, windowSize);
+            if (!events[i].IsPointer) continue;
+            var down = events[i].Kind == InputEventKind.PointerDown;
+            var at = ToCanvas(screen, events[i].Position, windowSize);
+            if (down)
+            {
+                focus.PointerPressed();
+                var under = HitTester.Pick(screen, at, ToWorld(screen, events[i].Position, windowSize));
+                Pressed = HitTester.IsControl(under) ? under : null;
+            }
+            else Pressed = null;
+            Feed(screen, time, at, down, windowSize);
         }
+        if (!input.PointerDown) Pressed = null;
         var canvasPoint = ToCanvas(screen, input.PointerPosition, windowSize);
         Feed(screen, time, canvasPoint, input.PointerDown, windowSize);
         var hover = HitTester.Pick(screen, canvasPoint, ToWorld(screen, input.PointerPosition, windowSize));
@@ -41,6 +63,7 @@ public sealed class InputDispatcher
     {
         var startPx = g.Start * (windowSize.Y / GameHost.ReferenceHeight);
         var picked = HitTester.Pick(screen, g.Start, ToWorld(screen, startPx, windowSize));
+        if (OutsideDialog(g)) return;
         switch (g.Kind)
         {
             case GestureKind.Press:
@@ -66,8 +89,27 @@ public sealed class InputDispatcher
         }
     }
 
+    /// <summary>
+    /// True for a gesture that starts outside the open dialog's panel: it is kept from the widgets beneath, and a
+    /// tap closes the dialog.
+    /// </summary>
+    private bool OutsideDialog(Gesture g)
+    {
+        if (g.Kind == GestureKind.Press) _swallowing = _dialog?.Panel is { } panel && !Contains(panel, g.Start);
+        if (!_swallowing) return false;
+        if (g.Kind == GestureKind.Tap)
+        {
+            _swallowing = false;
+            _dialog?.CloseFromOutside();
+        }
+        return true;
+    }
+
+    private static bool Contains(Widget panel, Vector2 canvasPoint) => panel.InWorld || panel.WorldRect.Contains(canvasPoint);
+
     private void DeliverDrag(Screen screen, DragPhase phase, Vector2 canvasPoint, Vector2 windowSize)
     {
+        if (_swallowing && phase == DragPhase.Begin) return;
         switch (phase)
         {
             case DragPhase.Begin:

@@ -29,6 +29,9 @@ public sealed class GameSettings
 
     public const string FileName = "settings.json";
 
+    /// <summary>Largest settings file read.</summary>
+    private const long MaxFileBytes = 1024 * 1024;
+
     /// <summary>Reads the packaged defaults, then the data folder's overrides; bad files are logged and skipped.</summary>
     public static GameSettings Load(string? packagedPath, string? overridePath, DevLog log)
     {
@@ -38,7 +41,7 @@ public sealed class GameSettings
             if (path == null || !File.Exists(path)) continue;
             try
             {
-                using var doc = JsonDocument.Parse(File.ReadAllText(path));
+                using var doc = JsonDocument.Parse(Storage.RegularFile.ReadAllText(path, MaxFileBytes));
                 if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("root is not an object");
                 s.Apply(doc.RootElement);
             }

@@ -1,32 +1,57 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Corvane.Platform.Storage;
 
 /// <summary>
-/// A flat key-value store of integers and texts kept in a JSON file. <see cref="Save"/> writes a temp file, flushes it
-/// to disk, keeps the previous file as a backup and renames the new file over the old, so an interrupted save leaves
-/// either the old or the new content. A damaged file is set aside and the backup (else nothing) is used.
+/// A flat key-value store of integers and texts kept in a JSON file. <see cref="Save"/> hands a copy of the values
+/// to a background writer and returns at once; the writer keeps the file's guarantees (temp file flushed to disk,
+/// previous file kept as a backup, rename over the old, see <see cref="StoreFile"/>), so an interrupted save leaves
+/// either the old or the new content. <see cref="Flush"/> waits for it (at quit). A damaged file is set aside and
+/// the backup (else nothing) is used.
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
-    private readonly string? _path;
-    private readonly DevLog _log;
-    private bool _dirty;
+    /// <summary>Largest preference file read; a real one holds a few thousand short keys.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
 
     public const string FileName = "preferences.json";
 
-    /// <summary>A store backed by a file (null path = in memory only).</summary>
-    public PreferenceStore(string? path, DevLog log)
+    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly StoreFile? _file;
+    private readonly StoreWriter? _writer;
+    private readonly DevLog _log;
+    private readonly bool _inBackground;
+    private bool _dirty;
+    private string? _loadProblem;
+    private string? _problemLogged;
+    private bool _playerTold;
+
+    /// <summary>
+    /// A store backed by a file (null path = in memory only). With <paramref name="inBackground"/> a save returns
+    /// before the file is written (the game, whose frames must not wait for the disk); otherwise it returns after.
+    /// </summary>
+    public PreferenceStore(string? path, DevLog log, bool inBackground = false)
     {
-        _path = path;
         _log = log;
-        if (path != null) Load();
+        _inBackground = inBackground;
+        if (path == null) return;
+        _file = new StoreFile(path);
+        _writer = new StoreWriter(_file, Serialize);
+        PendingWrites.Replace(path, _writer);
+        Load();
     }
 
-    public string? FilePath => _path;
-    private string? BackupPath => _path == null ? null : _path + ".bak";
-    private string? TempPath => _path == null ? null : _path + ".tmp";
+    /// <summary>
+    /// Raised once, on the thread that calls <see cref="Save"/> or <see cref="CheckSaved"/>, when progress cannot be
+    /// written (the file's place is a folder, the disk refuses): the player should be told, once.
+    /// </summary>
+    public event Action<string>? CannotSave;
+
+    public string? FilePath => _file?.Path;
+
+    /// <summary>Why saving fails, when it does; null while saves succeed.</summary>
+    public string? SaveProblem => _writer?.Failure ?? (_writer?.Written == 0 ? _loadProblem : null);
 
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
@@ -43,39 +68,53 @@ public sealed class PreferenceStore
     /// <summary>Number of keys held, for diagnostics.</summary>
     public int Count => _values.Count;
 
-    /// <summary>Writes every pending change to disk. Failures are logged; the in-memory values stay.</summary>
+    /// <summary>
+    /// Hands a copy of the values to the writer (returning at once when the store writes in the background); the
+    /// in-memory values stay. Failures are logged and reported once through <see cref="CannotSave"/>.
+    /// </summary>
     public void Save()
     {
-        if (_path == null) { _dirty = false; return; }
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var bytes = Serialize();
-            using (var fs = new FileStream(TempPath!, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
-            }
-            if (File.Exists(_path)) File.Copy(_path, BackupPath!, overwrite: true);
-            File.Move(TempPath!, _path, overwrite: true);
-            _dirty = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Preferences could not be saved to {_path}: {e.Message}");
-        }
+        _dirty = false;
+        if (_writer == null) return;
+        _writer.Submit(_values.ToArray());
+        if (!_inBackground) _writer.Flush();
+        CheckSaved();
     }
 
-    /// <summary>Saves only when something changed since the last save (used at quit).</summary>
+    /// <summary>Saves only when something changed since the last save.</summary>
     public void SaveIfDirty() { if (_dirty) Save(); }
 
-    private byte[] Serialize()
+    /// <summary>Waits until everything handed to the writer is on disk (quit, signals, tests).</summary>
+    public void Flush()
+    {
+        _writer?.Flush();
+        CheckSaved();
+    }
+
+    /// <summary>
+    /// Reports what the writer found since the last check: a log line when saving starts failing (or fails for
+    /// another reason) and when it works again, and <see cref="CannotSave"/> the first time only. Cheap enough for
+    /// every frame.
+    /// </summary>
+    public void CheckSaved()
+    {
+        var problem = SaveProblem;
+        if (problem == _problemLogged) return;
+        if (problem == null) _log.Info($"Preferences are saved to {_file!.Path} again");
+        else _log.Error($"Preferences could not be saved to {_file!.Path}: {problem}");
+        _problemLogged = problem;
+        if (problem == null || _playerTold) return;
+        _playerTold = true;
+        CannotSave?.Invoke(problem);
+    }
+
+    private static byte[] Serialize(IReadOnlyList<KeyValuePair<string, object>> values)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var (k, v) in _values.OrderBy(p => p.Key, StringComparer.Ordinal))
+            foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
                 if (v is int i) w.WriteNumber(k, i);
                 else w.WriteString(k, (string)v);
@@ -87,23 +126,28 @@ public sealed class PreferenceStore
 
     private void Load()
     {
-        if (TryRead(_path!, out var problem)) return;
+        var path = _file!.Path;
+        if (Directory.Exists(path))
+        {
+            _loadProblem = StoreFile.FolderInTheWay;
+            _log.Error($"Preferences path {path} is a folder: progress cannot be saved; starting from defaults.");
+            return;
+        }
+        if (TryRead(path, out var problem)) return;
         if (problem != null)
         {
-            var aside = $"{_path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(_path!, aside, overwrite: true); }
-            catch (IOException) { aside = "(could not move it)"; }
-            _log.Warn($"Preferences file {_path} is damaged ({problem}); set aside as {aside}.");
+            var aside = DamagedFiles.SetAside(path, DateTime.UtcNow) ?? "(could not move it)";
+            _log.Warn($"Preferences file {path} is damaged ({problem}); set aside as {aside}.");
         }
-        if (File.Exists(BackupPath!))
+        if (File.Exists(_file.BackupPath))
         {
-            if (TryRead(BackupPath!, out var backupProblem))
+            if (TryRead(_file.BackupPath, out var backupProblem))
             {
-                _log.Warn($"Preferences restored from backup {BackupPath}.");
+                _log.Warn($"Preferences restored from backup {_file.BackupPath}.");
                 Save();
                 return;
             }
-            _log.Warn($"Preferences backup {BackupPath} is damaged too ({backupProblem}); starting from defaults.");
+            _log.Warn($"Preferences backup {_file.BackupPath} is damaged too ({backupProblem}); starting from defaults.");
         }
         else if (problem != null)
         {
@@ -115,11 +159,11 @@ public sealed class PreferenceStore
     /// <summary>True when the file exists and parsed; problem is null when the file is simply absent.</summary>
     private bool TryRead(string path, out string? problem)
     {
-        problem = null;
-        if (!File.Exists(path)) return false;
+        var bytes = RegularFile.ReadAllBytes(path, MaxFileBytes, out problem);
+        if (bytes == null) return false;
         try
         {
-            var text = File.ReadAllText(path);
+            var text = Encoding.UTF8.GetString(bytes);
             if (text.Trim().Length == 0) { problem = "empty file"; return false; }
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return false; }
@@ -134,7 +178,7 @@ public sealed class PreferenceStore
             foreach (var (k, v) in read) _values[k] = v;
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             problem = e.Message;
             return false;

@@ -19,7 +19,10 @@ public sealed class UsageEventSink : IDisposable
     public UsageEventSink(string dataFolder, string endpoint, DevLog log)
     {
         _log = log;
-        _path = Path.Combine(dataFolder, "usage-events.jsonl");
+        var path = Path.Combine(dataFolder, "usage-events.jsonl");
+        // Appending to a pipe would wait for a reader that may never come.
+        if (Platform.Storage.RegularFile.IsSpecial(path)) log.Warn($"Usage events not recorded: {path} is not a regular file");
+        else _path = path;
         if (Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
         {
             _endpoint = uri;
@@ -44,8 +47,11 @@ public sealed class UsageEventSink : IDisposable
             ["event"] = eventName,
             ["data"] = new Dictionary<string, string> { [key] = value },
         });
-        try { File.AppendAllText(_path!, line + "\n"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Warn($"Usage event not recorded: {e.Message}"); }
+        if (_path != null)
+        {
+            try { File.AppendAllText(_path, line + "\n"); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Warn($"Usage event not recorded: {e.Message}"); }
+        }
         if (_http == null) return;
         var content = new StringContent(line, Encoding.UTF8, "application/json");
         _ = _http.PostAsync(_endpoint, content).ContinueWith(t =>

@@ -32,5 +32,6 @@ public sealed class ApplicationManager : Component
         host.FocusLost += state.RaiseLostFocus;
         host.Quitting += () =>
             AnalyticsEventsManager.SendEvent("ApplicationQuit", state.ApplicationState, "app_quit:" + state.ApplicationState);
+        Common.SaveProblemNotice.Wire(host);
     }
 }

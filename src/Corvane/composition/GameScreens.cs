@@ -22,6 +22,8 @@ public static class GameScreens
         var withScreens = options.Screens.Count > 0 ? options : options with { Screens = All() };
         var host = new GameHost(backend, withScreens);
         ApplicationManager.Wire(host);
+        // The player's volume holds from the first sound on.
+        host.Mixer.MasterVolume = Storage.StorageManager.GetMasterVolume() / 100f;
         return host;
     }
 

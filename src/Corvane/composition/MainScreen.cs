@@ -33,6 +33,7 @@ public sealed class MainScreen : ScreenDefinition
         BuildLevelMenu(screen);
         BuildPanels(screen);
         BuildLoader(screen);
+        ChoiceMenuTemplate.Build(screen.Canvas);
         WireGameArea(screen);
         MainShortcuts.Build(screen);
     }
@@ -74,6 +75,7 @@ public sealed class MainScreen : ScreenDefinition
         // The keys keep their rows' heights; the whole keyboard sits a little lower, clear of the answer row.
         keyboard.Position = new System.Numerics.Vector2(0, -GameAreaLayout.KeyboardDrop);
         keyboard.AddComponent<KeyboardUI>();
+        keyboard.AddComponent<Midi.MidiKeyboardInput>();
     }
 
     /// <summary>The modulation manager, its key picker and the switch that opens it.</summary>
@@ -123,6 +125,7 @@ public sealed class MainScreen : ScreenDefinition
         var panels = screen.Canvas.AddChild("Panels").Stretch();
         PauseLayout.Build(panels);
         Gameover.GameoverLayout.Build(panels);
+        SettingsLayout.Build(panels);
     }
 
     /// <summary>The loading spinner, shown while a level is prepared and hidden when it is ready.</summary>

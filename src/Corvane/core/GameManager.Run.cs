@@ -26,8 +26,8 @@ public sealed partial class GameManager
         if (packId == -1)
         {
             var pack = PackTiers.NumberOf(StorageManager.GetCurrentPack());
-            if (pack > 0) levels?.LoadPack(pack);
-            else Host.Log.Warn($"Current pack \"{StorageManager.GetCurrentPack()}\" is not a pack name; no pack loaded");
+            if (pack > 0 && levels != null) CurrentPackLoader.Load(levels, pack, Host.Log);
+            else if (pack <= 0) Host.Log.Warn($"Current pack \"{StorageManager.GetCurrentPack()}\" is not a pack name; no pack loaded");
             SetGameState(GameState.GameMenu);
             return;
         }

@@ -56,9 +56,13 @@ public sealed partial class GameManager
     }
 
     /// <summary>Cycles the notation Functional, Letters, Latin and stores the choice; works in every state.</summary>
-    public void NotationChange()
+    public void NotationChange() => ChooseNotation(NotationTexts.Next(Notation));
+
+    /// <summary>Shows the notes in <paramref name="notation"/> and stores the choice; the current one changes nothing.</summary>
+    public void ChooseNotation(Notation notation)
     {
-        Notation = NotationTexts.Next(Notation);
+        if (notation == Notation) return;
+        Notation = notation;
         StorageManager.SaveNotation(NotationTexts.ToStored(Notation));
         OnNotationChange?.Invoke();
     }

@@ -48,8 +48,14 @@ public static class ComputerKeyboardInput
         var order = 0;
         for (var i = 0; i < position; i++)
             if (keyboard!.NoteAt(i) is { } c && c.note.displace == row) order++;
+        return KeyForRowOrder(row, order);
+    }
+
+    /// <summary>The computer key for the <paramref name="order"/>-th key of a row (0 lower, 1 upper); None past the row's keys.</summary>
+    public static Key KeyForRowOrder(int row, int order)
+    {
         var keys = row == 0 ? LowerRow : UpperRow;
-        return order < keys.Count ? keys[order] : Key.None;
+        return order >= 0 && order < keys.Count ? keys[order] : Key.None;
     }
 
     /// <summary>The key widget that is the <paramref name="order"/>-th of its row on the current keyboard.</summary>

@@ -4,6 +4,7 @@ using Corvane.Game;
 using Corvane.Levels;
 using Corvane.Platform;
 using Corvane.Platform.Animation;
+using Corvane.Storage;
 
 namespace Corvane.Keyboard;
 
@@ -43,6 +44,7 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     private readonly Dictionary<KeyLook, AnimatorController> _controllers = new();
     private GameManager? _subscribedTo;
     private (float Size, float Aspect, float SafeWidth, float SafeHeight) _laidOutFor;
+    private bool _keyLettersShown;
 
     /// <summary>The level the keys were last generated for.</summary>
     public Level? Level => _level;
@@ -117,6 +119,7 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         if (notes.Count > MaxKeys) Host.Log.Error($"A keyboard of {notes.Count} notes cannot be laid out; only {MaxKeys} are shown");
         var fontSize = _fontSizes[NotationKey(game?.Notation ?? Notation.Letters)] * FontUnit;
         var packId = PackNumber(level);
+        Span<int> rowOrder = stackalloc int[2];
         for (var i = 0; i < notes.Count && i < MaxKeys; i++)
         {
             var note = notes[i];
@@ -141,9 +144,15 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
             var text = key.Find(KeyAnimations.FaceText)!.GetComponent<Text>()!;
             text.Value = note.textToDisplay;
             text.FontSize = fontSize;
+            var row = note.displace is 0 or 1 ? note.displace : 0;
+            var letter = key.Find(KeyTemplate.KeyLetter)?.GetComponent<Text>();
+            if (letter != null)
+                letter.Value = level.ActiveNotes.Contains(i) ? KeyCaption.Of(ComputerKeyboardInput.KeyForRowOrder(row, rowOrder[row])) : "";
+            rowOrder[row]++;
             _keys[i] = key;
         }
         LayOutKeys();
+        ShowKeyLetters(StorageManager.GetKeyLetters());
         return _keyboard;
     }
 
@@ -176,6 +185,8 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     protected override void Update(float deltaTime)
     {
         if (_keyboard == null) return;
+        var letters = StorageManager.GetKeyLetters();
+        if (letters != _keyLettersShown) ShowKeyLetters(letters);
         var camera = Widget.Screen?.Camera;
         if (camera == null) return;
         var safe = Host.Backend.SafeArea;
@@ -209,6 +220,15 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     {
         if (!_controllers.TryGetValue(look, out var controller)) _controllers[look] = controller = KeyAnimations.Build(look);
         return controller;
+    }
+
+    /// <summary>Shows or hides the computer key's letter on every key (the "KeyLetters" preference).</summary>
+    private void ShowKeyLetters(bool show)
+    {
+        _keyLettersShown = show;
+        for (var i = 0; i < MaxKeys; i++)
+            if (KeyAt(i)?.Find(KeyTemplate.KeyLetter) is { } letter)
+                letter.SetActive(show && letter.GetComponent<Text>() is { Value.Length: > 0 });
     }
 
     /// <summary>Removes every key widget.</summary>

@@ -29,29 +29,32 @@ public sealed class NoteTouch : Component, IPressReceiver
 
     public void OnPress() => OnSimpleTap();
 
-    /// <summary>A tap on the key: handed to the tutorial in its mode, else played as the game state allows.</summary>
-    public void OnSimpleTap()
+    /// <summary>
+    /// A tap on the key: handed to the tutorial in its mode, else played as the game state allows. Every way of
+    /// pressing a key comes here; <paramref name="volume"/> (0 to 1) is how hard it was pressed, 1 for a tap.
+    /// </summary>
+    public void OnSimpleTap(float volume = 1f)
     {
         if (_noteController == null || !IsActiveAndEnabled) return;
         var game = GameManager.Instance;
         if (game == null) return;
         if (game.Mode == GameMode.Tutorial)
         {
-            Host.Find<ITutorialKeys>()?.PlayNote(_noteController);
+            Host.Find<ITutorialKeys>()?.PlayNote(_noteController, volume);
             return;
         }
         switch (game.State)
         {
-            case GameState.Playground or GameState.Modulation or GameState.Wait: PlayInPlayground(); break;
-            case GameState.PlayQuestion: PlayInQuestion(); break;
+            case GameState.Playground or GameState.Modulation or GameState.Wait: PlayInPlayground(volume); break;
+            case GameState.PlayQuestion: PlayInQuestion(volume); break;
         }
     }
 
     /// <summary>Sounds the key freely; the first time in a screen's life it also sends the usage event.</summary>
-    public void PlayInPlayground()
+    public void PlayInPlayground(float volume = 1f)
     {
         if (_noteController == null) return;
-        SoundManager.Instance?.PlayNote(_noteController.note.index);
+        SoundManager.Instance?.PlayNote(_noteController.note.index, volume);
         Push();
         var game = GameManager.Instance;
         if (game is { PlaygroundKeyboardEvent: true })
@@ -62,10 +65,10 @@ public sealed class NoteTouch : Component, IPressReceiver
     }
 
     /// <summary>Sounds the key and puts it into the current answer slot.</summary>
-    public void PlayInQuestion()
+    public void PlayInQuestion(float volume = 1f)
     {
         if (_noteController == null) return;
-        SoundManager.Instance?.PlayNote(_noteController.note.index);
+        SoundManager.Instance?.PlayNote(_noteController.note.index, volume);
         Push();
         _noteController.NoteState = NoteStates.For(NoteState.NoteActive, _noteController.note.octave);
         GameManager.Instance?.PlayNote(_noteController);

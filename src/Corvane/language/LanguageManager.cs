@@ -44,6 +44,9 @@ public sealed class LanguageManager : Singleton<LanguageManager>
         OnLanguageChanged?.Invoke();
     }
 
+    /// <summary>Loads the language chosen now (after the stored one changed on a screen without a language manager).</summary>
+    public static void ReloadChosen() => Load(ChooseLanguage());
+
     /// <summary>
     /// The text of a key; the key itself (with a warning) when the table lacks it, "error" for an empty key.
     /// A host whose screens have no language manager yet loads the chosen language on first use.

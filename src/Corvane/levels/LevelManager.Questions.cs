@@ -31,16 +31,36 @@ public sealed partial class LevelManager
         var p = CurrentPack.Id;
         var n = levelIndex + 1;
         var bundle = BasicCompleteBundle ?? (p == "1" ? DiscoveryBundle : null);
-        if (bundle != null)
+        if (bundle != null && LoadFromBundle(bundle, level, p, n)) return;
+        level.Questions = LoadQuestions(p, n);
+        level.Mode = GetLevelMode(p, n);
+    }
+
+    /// <summary>
+    /// Fills the level from its bundle file; false when that file is there but cannot be played, after a log line
+    /// that says what is wrong, so the caller falls back to the packaged copy. A file the bundle lacks gives no
+    /// questions and mode 0.
+    /// </summary>
+    private bool LoadFromBundle(ContentBundle bundle, Level level, string packFolder, int number)
+    {
+        var path = BundlePath(bundle, packFolder, number);
+        var read = bundle.Read(path);
+        if (read.Absent)
         {
-            level.Questions = LoadQuestionsFromBundle(bundle, p, n);
-            level.Mode = GetLevelModeFromBundle(bundle, p, n);
+            Host.Log.Warn($"Bundle {bundle.Name} lacks {path}");
+            level.Questions = null;
+            level.Mode = 0;
+            return true;
         }
-        else
+        var problem = read.Problem ?? ExerciseFileCheck.Problem(read.Text!, level.ActiveNotes);
+        if (problem != null)
         {
-            level.Questions = LoadQuestions(p, n);
-            level.Mode = GetLevelMode(p, n);
+            Host.Log.Warn($"Bundle {bundle.Name}: {path} {problem}; using the packaged copy {PackagedPath(packFolder, number)}");
+            return false;
         }
+        level.Questions = ParseQuestions(read.Text!);
+        level.Mode = ReadMode(read.Text);
+        return true;
     }
 
     private static string PackagedPath(string packFolder, int level) =>

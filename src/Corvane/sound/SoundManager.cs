@@ -75,8 +75,11 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         SetActiveInstrument(ActiveInstrument);
     }
 
-    /// <summary>Plays the whole sample in slot <paramref name="index"/> of the bank as a one-shot, over what sounds.</summary>
-    public void PlayNote(int index)
+    /// <summary>
+    /// Plays the whole sample in slot <paramref name="index"/> of the bank as a one-shot, over what sounds, at
+    /// <paramref name="volume"/> (0 to 1) of the source's level.
+    /// </summary>
+    public void PlayNote(int index, float volume = 1f)
     {
         if ((uint)index >= (uint)_audioClips.Length)
         {
@@ -86,7 +89,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         // A sample still decoding is waited for, so an early press is heard; an empty slot (sample missing from the
         // resources) plays nothing: PlayOneShot ignores null.
         if (_bankLoad != null && _audioClips[index] == null) _audioClips[index] = _bankLoad[index];
-        _audioSource.PlayOneShot(_audioClips[index]);
+        _audioSource.PlayOneShot(_audioClips[index], volume);
     }
 
     /// <summary>
@@ -130,9 +133,16 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     }
 
     /// <summary>The instrument button: the next instrument of the cycle, announced, loaded, rendered and stored.</summary>
-    public void InstrumentsPressed()
+    public void InstrumentsPressed() => ChooseInstrument(Instruments.Next(ActiveInstrument));
+
+    /// <summary>
+    /// Plays from now on with <paramref name="instrument"/> ("Piano", "Guitar" or "Harp") and stores it; choosing
+    /// the current one or an unknown name changes nothing.
+    /// </summary>
+    public void ChooseInstrument(string instrument)
     {
-        ActiveInstrument = Instruments.Next(ActiveInstrument);
+        if (instrument == ActiveInstrument || Instruments.FilesOf(instrument) == null) return;
+        ActiveInstrument = instrument;
         OnInstrumentChange?.Invoke(ActiveInstrument);
         SetActiveInstrument(ActiveInstrument);
         UpdateClips();

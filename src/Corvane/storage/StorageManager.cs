@@ -35,15 +35,22 @@ public static class StorageManager
         Store.Save();
     }
 
-    public static int GetScore(Level level) => Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Score"), 0);
-    public static int GetStars(Level level) => Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Stars"), 0);
+    /// <summary>Most stars a level can hold (three and the legend star); what is read is kept within 0 and this.</summary>
+    public const int MaxStars = 4;
+
+    private static int Stars(int stored) => Math.Clamp(stored, 0, MaxStars);
+
+    private static int Score(int stored) => Math.Max(0, stored);
+
+    public static int GetScore(Level level) => Score(Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Score"), 0));
+    public static int GetStars(Level level) => Stars(Store.GetInt(LevelKey(level.Pack!.Id, level.Index, "Stars"), 0));
     public static bool GetActive(Level level) => GetBool(LevelKey(level.Pack!.Id, level.Index, "Active"));
 
     public static int GetLevelScore(int packId, int levelIndex) =>
-        Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Score"), 0);
+        Score(Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Score"), 0));
 
     public static int GetLevelStars(int packId, int levelIndex) =>
-        Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Stars"), 0);
+        Stars(Store.GetInt(LevelKey(packId.ToString(CultureInfo.InvariantCulture), levelIndex, "Stars"), 0));
 
     /// <summary>Remembers the last level started in a pack; not flushed until the next write.</summary>
     public static void SaveLastPlayedLevel(string packId, int levelIndex) => Store.SetInt(packId + "_LastPlayedLevel", levelIndex);
@@ -87,6 +94,33 @@ public static class StorageManager
     public static void SetMiniplayCtaDisplayed(bool value) => SetAndFlush("MiniplayCtaDisplayed", value ? 1 : 0);
     public static bool GetMiniplayCtaDisplayed() => GetBool("MiniplayCtaDisplayed");
 
+    /// <summary>The computer key's letter is shown on each on-screen key; on unless the player turned it off.</summary>
+    public static bool GetKeyLetters() => Store.GetInt("KeyLetters", 1) != 0;
+
+    public static void SetKeyLetters(bool value) => SetAndFlush("KeyLetters", value ? 1 : 0);
+
+    /// <summary>The player's volume over all sound, in percent (100 unless changed).</summary>
+    public static int GetMasterVolume() => Math.Clamp(Store.GetInt("MasterVolume", 100), 0, 100);
+    public static void SaveMasterVolume(int percent) => SetAndFlush("MasterVolume", Math.Clamp(percent, 0, 100));
+
     public static void SetNewNoteUnlocked(string noteStr) => SetAndFlush(noteStr, 1);
     public static bool GetNewNoteUnlocked(string noteStr) => GetBool(noteStr);
+
+    /// <summary>Octaves a MIDI keyboard can be shifted by, either way.</summary>
+    public const int MaxMidiOctaves = 3;
+
+    public static void SaveMidiEnabled(bool enabled) => SetAndFlush("Midi_enabled", enabled ? 1 : 0);
+
+    /// <summary>MIDI keyboards play the keys unless the player turned them off.</summary>
+    public static bool GetMidiEnabled() => Store.GetInt("Midi_enabled", 1) != 0;
+
+    public static void SaveMidiDevice(string device) => SetAndFlush("Midi_device", device);
+
+    /// <summary>The one MIDI device that plays the keys; empty for every connected device.</summary>
+    public static string GetMidiDevice() => Store.GetString("Midi_device", "");
+
+    public static void SaveMidiOctaves(int octaves) => SetAndFlush("Midi_octaves", Math.Clamp(octaves, -MaxMidiOctaves, MaxMidiOctaves));
+
+    /// <summary>Octaves added to every MIDI note, for keyboards with few keys; a stored value out of range is clamped.</summary>
+    public static int GetMidiOctaves() => Math.Clamp(Store.GetInt("Midi_octaves", 0), -MaxMidiOctaves, MaxMidiOctaves);
 }

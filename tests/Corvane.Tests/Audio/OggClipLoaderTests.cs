@@ -1,4 +1,5 @@
 using Corvane.Platform.Audio;
+using Corvane.Tools.SoundMeter;
 
 namespace Corvane.Tests.Audio;
 
@@ -21,8 +22,8 @@ public class OggClipLoaderTests
 
         var data = new float[clip.Frames * 2];
         Assert.True(clip.GetData(data, 0));
-        double left = Pitch.Measure(Every(data, 0), 44100, 2000, 4096);
-        double right = Pitch.Measure(Every(data, 1), 44100, 2000, 4096);
+        double left = PitchMeter.Read(Every(data, 0), 44100, 2000, 4096, 200, 1000).Hz;
+        double right = PitchMeter.Read(Every(data, 1), 44100, 2000, 4096, 200, 1000).Hz;
         Assert.InRange(left, 438, 442);
         Assert.InRange(right, 657, 663);
         Assert.InRange(data.Max(), 0.4f, 0.6f); // -6 dB

@@ -1,4 +1,5 @@
 using Corvane.Platform.Audio;
+using Corvane.Tools.SoundMeter;
 
 namespace Corvane.Tests.Audio;
 
@@ -50,8 +51,10 @@ public class ShippedSoundTests
         int onset = Array.FindIndex(x, v => Math.Abs(v) > 0.01f * peak);
         Assert.InRange(onset, 0, clip.Frequency * 2 / 1000); // musicians feel latency
 
-        double hz = Pitch.Measure(x, clip.Frequency, start: clip.Frequency / 5, window: 4096);
-        Assert.InRange(Pitch.CentsFrom(hz, midi), -25, 25);
+        // Two independent methods must agree before either is believed; then within 5 cents of equal temperament.
+        var reading = PitchMeter.ReadNote(x, clip.Frequency, midi);
+        Assert.True(reading.Agrees, $"{path}: {reading.Describe(midi)}");
+        Assert.True(Math.Abs(reading.CentsFrom(midi)) <= 5, $"{path}: {reading.Describe(midi)}");
 
         float tail = x[^64..].Max(Math.Abs);
         Assert.True(tail < 0.01f * peak, "the note has decayed and faded by its end");
@@ -69,6 +72,21 @@ public class ShippedSoundTests
 
         double median = levels.Select(l => l.db).Order().ElementAt(levels.Count / 2);
         Assert.All(levels, l => Assert.InRange(l.db, median - 2, median + 2));
+    }
+
+    [Fact]
+    public void Each_sample_is_within_a_dB_and_a_half_of_its_neighbours()
+    {
+        foreach (string instrument in _instruments)
+        {
+            var levels = Samples().Select(row => (string)row[0]).Where(p => p.StartsWith($"Sound/{instrument}/"))
+                .Select(path => (path, db: AttackDb(Mono(Load(path))))).ToList();
+            for (int i = 1; i < levels.Count; i++)
+            {
+                double step = levels[i].db - levels[i - 1].db;
+                Assert.True(Math.Abs(step) <= 1.5, $"{levels[i - 1].path} -> {levels[i].path}: {step:+0.0;-0.0} dB");
+            }
+        }
     }
 
     [Theory]
@@ -96,11 +114,19 @@ public class ShippedSoundTests
         double seam = Rms(x[^quarter..].Concat(x[..quarter]));
         Assert.InRange(seam / Rms(x), 0.6, 1.5);
 
-        double hz = Pitch.Measure(x, clip.Frequency, start: clip.Frequency, window: 8192, minHz: 50, maxHz: 130);
-        double cents = Pitch.CentsFrom(hz, 36 + tonic);
-        double pitchClassError = ((cents % 1200) + 1800) % 1200 - 600;
-        Assert.InRange(pitchClassError, -25, 25);
+        // No tick and no level step where the loop wraps, by the loop meter.
+        var wrap = LoopSeam.Of(x, clip.Frequency);
+        Assert.True(Math.Abs(wrap.LevelStepDb) <= 1.0, $"{path}: {wrap}");
+        Assert.True(wrap.TickRatio <= 1.5, $"{path}: {wrap}");
+
+        // The tonic by both methods, within 5 cents; the drones sit between B-flat 1 and A2.
+        int low = 36 + tonic <= 45 ? 36 + tonic : 24 + tonic;
+        var reading = PitchMeter.ReadLoop(x, clip.Frequency, low);
+        Assert.True(reading.Agrees, $"{path}: {reading.Describe(low)}");
+        Assert.True(Math.Abs(EqualTemperament.PitchClassCents(reading.Hz, tonic)) <= 5, $"{path}: {reading.Describe(low)}");
     }
+
+    private static double AttackDb(float[] x) => 20 * Math.Log10(Math.Sqrt(x.Take(22050).Average(v => (double)v * v)));
 
     private static AudioClip Load(string path)
     {

@@ -55,6 +55,20 @@ public sealed class StartUpTests
         Assert.True(run.Host.Log.Contains("Wizard"));
     }
 
+    [Theory]
+    [InlineData("Adept")]
+    [InlineData("Genius")]
+    public void A_current_pack_whose_file_is_missing_gives_way_to_the_first_pack_that_loads(string stored)
+    {
+        using var run = new CoreRun(h => StorageManager.SaveCurrentPack(stored));
+
+        Assert.True(run.Levels.Ready);
+        Assert.Equal("1", run.Levels.CurrentPack.Id);
+        Assert.Equal(3, run.Levels.Levels.Count);
+        Assert.Equal("Discoverer", StorageManager.GetCurrentPack());
+        Assert.True(run.Host.Log.Contains($"Current pack {stored} could not be loaded"));
+    }
+
     [Fact]
     public void A_requested_level_the_pack_lacks_is_logged_and_leaves_the_player_in_the_menu()
     {

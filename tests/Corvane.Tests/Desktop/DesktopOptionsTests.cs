@@ -9,7 +9,7 @@ public sealed class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(
             ("--data-dir /tmp/d --play 2:7 --screenshot shot.png --after 2.5 --exit-after 3 --capture-audio out.wav --stats " +
-             "--language french --seed 42 --fullscreen").Split(' '), out var error);
+             "--language french --seed 42 --fullscreen --midi /tmp/keys").Split(' '), out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/d", o!.DataDir);
@@ -23,6 +23,16 @@ public sealed class DesktopOptionsTests
         Assert.Equal("French", o.Language);
         Assert.Equal(42, o.Seed);
         Assert.True(o.Fullscreen);
+        Assert.Equal("/tmp/keys", o.MidiPath);
+    }
+
+    [Fact]
+    public void The_note_check_takes_a_file_and_pitches()
+    {
+        var o = DesktopOptions.Parse("--check-notes mix.wav 48,50,52".Split(' '), out var error);
+        Assert.Null(error);
+        Assert.Equal("mix.wav", o!.CheckNotesPath);
+        Assert.Equal(new[] { 48, 50, 52 }, o.CheckNotes);
     }
 
     [Fact]
@@ -59,6 +69,10 @@ public sealed class DesktopOptionsTests
     [InlineData("--shot 3", "--shot")]
     [InlineData("--autoplay RRX", "--autoplay")]
     [InlineData("--pictures /tmp/p", "--pictures goes with --autoplay")]
+    [InlineData("--midi", "--midi")]
+    [InlineData("--check-notes mix.wav", "--check-notes")]
+    [InlineData("--check-notes mix.wav 48,x", "--check-notes")]
+    [InlineData("--check-notes mix.wav 48,200", "--check-notes")]
     public void Bad_arguments_are_refused_with_a_message(string line, string messagePart)
     {
         var o = DesktopOptions.Parse(line.Split(' '), out var error);

@@ -35,6 +35,7 @@ public sealed class FooterAndShortcutTests
         var sound = run.Host.Find<SoundManager>()!;
         var before = sound.ActiveInstrument;
         run.Host.Tap(run.Host.Widget("GameScreen/Game/Footer/InstrumentButton")!);
+        ChoiceSteps.ChooseNext(run.Host);
         var after = sound.ActiveInstrument;
         Assert.NotEqual(before, after);
         Assert.Equal(after, run.View.InstrumentsAnim!.CurrentState);
@@ -43,6 +44,7 @@ public sealed class FooterAndShortcutTests
         run.Host.Tap(run.View.PauseButton!);
         Assert.Equal(after, run.Host.Widget("Panels/Pause/PauseScreen/PauseCard/Footer/Instrument")!.GetComponent<Animator>()!.CurrentState);
         run.Host.Tap(run.Host.Widget("Panels/Pause/PauseScreen/PauseCard/Footer/Instrument")!);
+        ChoiceSteps.ChooseNext(run.Host);
         Assert.NotEqual(after, sound.ActiveInstrument);
         Assert.Equal(sound.ActiveInstrument,
             run.Host.Widget("Panels/Pause/PauseScreen/PauseCard/Footer/Instrument")!.GetComponent<Animator>()!.CurrentState);
@@ -56,6 +58,7 @@ public sealed class FooterAndShortcutTests
         run.Host.Tap(run.View.PauseButton!);
         var before = run.Game.Notation;
         run.Host.Tap(run.Host.Widget("Panels/Pause/PauseScreen/PauseCard/Footer/Notation")!);
+        ChoiceSteps.ChooseNext(run.Host);
         Assert.NotEqual(before, run.Game.Notation);
     }
 

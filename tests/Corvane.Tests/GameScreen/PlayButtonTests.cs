@@ -87,6 +87,7 @@ public sealed class PlayButtonTests
         using var run = new GameScreenRun();
         var before = run.Game.Notation;
         run.Host.Tap(run.Host.Widget("NotationButton")!);
+        ChoiceSteps.ChooseNext(run.Host);
         Assert.NotEqual(before, run.Game.Notation);
         var changed = run.Game.Notation;
         run.StartTurn();
@@ -97,5 +98,6 @@ public sealed class PlayButtonTests
         run.Host.Tap(run.Host.Widget("NotationButton")!);
 
         Assert.Equal(changed, run.Game.Notation);
+        Assert.False(Corvane.Common.ChoiceMenu.Instance!.IsOpen);
     }
 }

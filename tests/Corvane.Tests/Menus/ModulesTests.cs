@@ -18,7 +18,7 @@ public sealed class ModulesTests
         var modules = host.Find<ModulesManager>()!;
         var n = LevelManager.Instance!.GetPackExercisesCount(2);
         Assert.Equal($"5/{n}", modules.PackExercices[1]!.Value);
-        Assert.Equal("x 10", modules.PackStars[1]!.Value);
+        Assert.Equal("× 10", modules.PackStars[1]!.Value);
         Assert.Equal($"0/{LevelManager.Instance.GetPackExercisesCount(1)}", modules.PackExercices[0]!.Value);
     }
 

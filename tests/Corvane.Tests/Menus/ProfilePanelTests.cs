@@ -13,8 +13,8 @@ public sealed class ProfilePanelTests
     [Theory]
     [InlineData(false, 4, false, "–", "–")]
     [InlineData(false, 0, false, "–", "–")]
-    [InlineData(true, 4, true, "D 2", "D 1")]
-    [InlineData(true, 0, true, "D 2", "D 1")]
+    [InlineData(true, 4, true, "Discoverer · level 2", "Discoverer · level 1")]
+    [InlineData(true, 0, true, "Discoverer · level 2", "Discoverer · level 1")]
     [InlineData(true, 1, false, "–", "–")]
     public void A_view_without_a_played_level_names_none_and_offers_no_replay(bool played, int view, bool replays, string best, string worst)
     {

@@ -5,12 +5,16 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Panels;
 
 /// <summary>
-/// A windowless backend that can take pictures and hold a clipboard: captures wait until the test answers them,
-/// each with a plain picture of the requested rectangle's size in pixels.
+/// A windowless backend that can take pictures and hold a clipboard: captures and off-screen pictures wait until the
+/// test answers them, each with a plain picture of the requested size in pixels.
 /// </summary>
-internal sealed class CaptureBackend : IHostBackend, IScreenCapture, IClipboard
+internal sealed class CaptureBackend : IHostBackend, IScreenCapture, IPictureRenderer, IClipboard
 {
     private readonly List<(Rect Rect, Action<CapturedImage> Done)> _pending = new();
+    private readonly List<(int Width, int Height, Action<CapturedImage> Done)> _pendingPictures = new();
+
+    /// <summary>The trees asked to be drawn off screen, with the picture size asked for.</summary>
+    public List<(Widget Root, int Width, int Height)> Pictures { get; } = new();
 
     public Vector2 WindowSize { get; set; } = new(1280, 720);
     public Rect SafeArea => new(0, 0, WindowSize.X, WindowSize.Y);
@@ -46,7 +50,13 @@ internal sealed class CaptureBackend : IHostBackend, IScreenCapture, IClipboard
         _pending.Add((canvasRect, done));
     }
 
-    /// <summary>Answers every waiting capture.</summary>
+    public void RenderPicture(Widget root, int width, int height, Action<CapturedImage> done)
+    {
+        Pictures.Add((root, width, height));
+        _pendingPictures.Add((width, height, done));
+    }
+
+    /// <summary>Answers every waiting capture and picture.</summary>
     public void AnswerAll()
     {
         var unit = WindowSize.Y / GameHost.ReferenceHeight;
@@ -57,5 +67,7 @@ internal sealed class CaptureBackend : IHostBackend, IScreenCapture, IClipboard
             done(new CapturedImage(w, h, new byte[w * h * 4]));
         }
         _pending.Clear();
+        foreach (var (w, h, done) in _pendingPictures.ToArray()) done(new CapturedImage(w, h, new byte[w * h * 4]));
+        _pendingPictures.Clear();
     }
 }

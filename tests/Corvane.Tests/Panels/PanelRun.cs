@@ -38,6 +38,21 @@ internal sealed class PanelRun : IDisposable
         if (!Host.AdvanceUntil(condition, 60 * 120)) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
     }
 
+    /// <summary>
+    /// Frames until something done on another thread (a picture written) shows: that takes wall time, not frames,
+    /// and headless frames take microseconds, so each frame waits a millisecond, up to <paramref name="seconds"/>.
+    /// </summary>
+    public void UntilBackground(Func<bool> condition, string what, double seconds = 30)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) throw new Xunit.Sdk.XunitException(what + " not reached; state " + Game.State);
+            Host.Frame();
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>The play button, then frames until the player may answer.</summary>
     public void StartTurn()
     {

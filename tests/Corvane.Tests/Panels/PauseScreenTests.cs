@@ -64,6 +64,7 @@ public sealed class PauseScreenTests
         run.Game.OnGameModeChange += _ => screenShownWhenCoreActed = run.Pause.PauseScreen!.ActiveSelf;
 
         run.Host.Tap(Card + button);
+        if (button == "Footer/GameMode") ChoiceSteps.Choose(run.Host, 1);
 
         Assert.Equal(state, run.Game.State);
         Assert.Equal(mode, run.Game.Mode);

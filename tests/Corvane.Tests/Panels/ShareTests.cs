@@ -27,33 +27,35 @@ public sealed class ShareTests
         backend.Tap(run.Host, share);
         run.Panel.OnSharePressedCrop();
         run.Host.Frame();
-        Assert.Single(backend.Requests);
+        Assert.Single(backend.Pictures);
         Assert.True(run.Panel.IsCapturing);
 
         backend.AnswerAll();
         run.Until(() => !run.Panel.IsCapturing, "The end of the capture");
         var confirmation = run.Host.Find<ShareConfirmation>()!;
-        run.Until(() => confirmation.LastMessage.Length > 0, "The confirmation");
+        run.UntilBackground(() => confirmation.LastMessage.Length > 0, "The confirmation");
 
         var file = Assert.Single(Directory.GetFiles(pictures));
         Assert.Matches(@"^Corvane-\d{4}-\d\d-\d\d_\d\d-\d\d-\d\d\.jpg$", Path.GetFileName(file));
         var bytes = File.ReadAllBytes(file);
         Assert.Equal(new byte[] { 0xFF, 0xD8 }, bytes[..2]);
-        Assert.Equal("Picture saved to " + file, confirmation.LastMessage);
+        Assert.Equal("Picture saved in " + file + " · Message and link copied to the clipboard", confirmation.LastMessage);
         Assert.True(run.W("Panels/Share/ShareNote").ActiveSelf);
         Assert.Equal("I am training my ear with Corvane. Can you beat my score? " + run.Host.Settings.ShareLink, backend.ClipboardText);
 
         run.Panel.OnSharePressedCrop();
         run.Host.Frame();
-        Assert.Equal(2, backend.Requests.Count);
+        Assert.Equal(2, backend.Pictures.Count);
     }
 
+    /// <summary>The crop rectangle of the result card, which the capture operation is still given when asked for one.</summary>
     [Fact]
     public void The_capture_covers_the_result_card()
     {
         var (run, backend, _) = Shared();
         using var __ = run;
-        run.Panel.OnSharePressedCrop();
+        var crop = run.Panel.RectTransformToScreenSpace(run.Panel.ScreenshotRect!);
+        run.Panel.StartTask(GameoverController.TakeScreenshot(crop, _ => { }));
         run.Host.Frame();
 
         var card = run.Panel.ScreenshotRect!.WorldRect;
@@ -63,6 +65,46 @@ public sealed class ShareTests
         Assert.InRange(asked.Y, card.Y - 1 / unit, card.Y + 1 / unit);
         Assert.InRange(asked.Width, card.Width - 1 / unit, card.Width);
         Assert.InRange(asked.Height, card.Height - 1 / unit, card.Height);
+    }
+
+    /// <summary>The shared picture is a card of its own size whatever the window's shape, and the saved file is that size.</summary>
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 450)]
+    [InlineData(1080, 1350)]
+    public void The_shared_picture_is_the_card_at_its_own_size_whatever_the_window(int width, int height)
+    {
+        var backend = new CaptureBackend { WindowSize = new System.Numerics.Vector2(width, height) };
+        var pictures = Path.Combine(TestHosts.NewDataFolder(), "Pictures");
+        using var run = new PanelRun(host => host.SetService(new PictureFolder(pictures)), backend);
+        run.PlayToOver(1);
+        run.Until(() => run.Panel.Buttons!.ActiveSelf, "The buttons");
+        run.Panel.OnSharePressedCrop();
+        run.Host.Frame();
+
+        var (root, w, h) = Assert.Single(backend.Pictures);
+        Assert.Equal((1200, 630), (w, h));
+        Assert.Equal(new System.Numerics.Vector2(1200, 630), root.Size);
+        Assert.Empty(backend.Requests);
+        backend.AnswerAll();
+        var confirmation = run.Host.Find<ShareConfirmation>()!;
+        run.UntilBackground(() => confirmation.LastMessage.Length > 0, "The confirmation");
+        var bytes = File.ReadAllBytes(Assert.Single(Directory.GetFiles(pictures)));
+        Assert.Equal((1200, 630), JpegSize(bytes));
+    }
+
+    /// <summary>Width and height from a JPEG's start-of-frame segment.</summary>
+    private static (int Width, int Height) JpegSize(byte[] b)
+    {
+        for (var i = 2; i + 9 < b.Length;)
+        {
+            if (b[i] != 0xFF) { i++; continue; }
+            var marker = b[i + 1];
+            var length = (b[i + 2] << 8) | b[i + 3];
+            if (marker is >= 0xC0 and <= 0xC3) return ((b[i + 7] << 8) | b[i + 8], (b[i + 5] << 8) | b[i + 6]);
+            i += 2 + length;
+        }
+        throw new Xunit.Sdk.XunitException("No frame header in the JPEG");
     }
 
     [Fact]
@@ -89,11 +131,11 @@ public sealed class ShareTests
         run.Host.Advance(1f);
 
         Assert.False(run.Panel.IsCapturing);
-        Assert.True(run.Host.Log.Contains("Screen capture did not answer"));
+        Assert.True(run.Host.Log.Contains("The share card was not drawn"));
         Assert.False(Directory.Exists(pictures) && Directory.GetFiles(pictures).Length > 0);
         run.Panel.OnSharePressedCrop();
         run.Host.Frame();
-        Assert.Equal(2, backend.Requests.Count);
+        Assert.Equal(2, backend.Pictures.Count);
     }
 
     [Fact]

@@ -9,7 +9,8 @@ public sealed class ReadmeShortcutsTests
 {
     private static readonly Dictionary<string, Key> Signs = new()
     {
-        [","] = Key.Comma, ["←"] = Key.Left, ["→"] = Key.Right,
+        [","] = Key.Comma, ["←"] = Key.Left, ["→"] = Key.Right, ["↑"] = Key.Up, ["↓"] = Key.Down,
+        ["1"] = Key.Digit1, ["2"] = Key.Digit2, ["3"] = Key.Digit3, ["4"] = Key.Digit4,
     };
 
     private static string Readme()
@@ -55,6 +56,8 @@ public sealed class ReadmeShortcutsTests
     {
         var expected = TableKeys();
         expected.Add(Key.F11); // full screen belongs to the desktop window itself
+        // The keyboard focus of menus and dialogs moves with these, before any row hears them.
+        foreach (var focusKey in new[] { Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down }) expected.Add(focusKey);
         Assert.Equal(expected, ReadmeKeys());
     }
 }

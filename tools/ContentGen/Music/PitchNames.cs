@@ -1,15 +1,12 @@
 namespace Corvane.Tools.ContentGen.Music;
 
-/// <summary>Names of the twelve pitch classes and of the twelve degrees above a tonic.</summary>
+/// <summary>Names of the twelve keys and of the twelve degrees above a tonic.</summary>
 internal static class PitchNames
 {
     public const string Flat = "\u266D";
     public const string Sharp = "\u266F";
 
     public static readonly string[] LetterFlat = ["C", "D" + Flat, "D", "E" + Flat, "E", "F", "G" + Flat, "G", "A" + Flat, "A", "B" + Flat, "B"];
-    public static readonly string[] LetterSharp = ["C", "C" + Sharp, "D", "D" + Sharp, "E", "F", "F" + Sharp, "G", "G" + Sharp, "A", "A" + Sharp, "B"];
-    public static readonly string[] LatinFlat = ["Do", "Re" + Flat, "Re", "Mi" + Flat, "Mi", "Fa", "Sol" + Flat, "Sol", "La" + Flat, "La", "Si" + Flat, "Si"];
-    public static readonly string[] LatinSharp = ["Do", "Do" + Sharp, "Re", "Re" + Sharp, "Mi", "Fa", "Fa" + Sharp, "Sol", "Sol" + Sharp, "La", "La" + Sharp, "Si"];
 
     /// <summary>Scale degree of each semitone above the tonic, the octave included.</summary>
     public static readonly string[] Degrees = ["1", Flat + "2", "2", Flat + "3", "3", "4", Sharp + "4", "5", Flat + "6", "6", Flat + "7", "7", "1"];

@@ -27,7 +27,11 @@ internal static class LanguageWriter
         return sb.ToString();
     }
 
-    /// <summary>French puts a no-break space before high punctuation so it never starts a line.</summary>
-    private static string Typeset(string language, string s) => language != "French" ? s :
-        s.Replace(" !", "\u00A0!").Replace(" ?", "\u00A0?").Replace(" :", "\u00A0:").Replace(" ;", "\u00A0;");
+    /// <summary>
+    /// French sets a space before high punctuation that never lets the mark start a line: a no-break space before a
+    /// colon, a narrow no-break space before ; ! and ?. The table writes plain spaces; <see cref="TextTable.Check"/>
+    /// makes sure none is missing.
+    /// </summary>
+    internal static string Typeset(string language, string s) => language != "French" ? s :
+        s.Replace(" :", "\u00A0:").Replace(" ;", "\u202F;").Replace(" !", "\u202F!").Replace(" ?", "\u202F?");
 }

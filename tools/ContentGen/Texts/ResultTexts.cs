@@ -27,7 +27,7 @@ internal static class ResultTexts
         new("pause:highscore", "Best", "Record", "Récord"),
         new("pause:level", "Level", "Niveau", "Nivel"),
         new("share:message", "I am training my ear with Corvane. Can you beat my score?", "J’entraîne mon oreille avec Corvane. Saurez-vous battre mon score ?", "Estoy entrenando mi oído con Corvane. ¿Puedes superar mi puntuación?"),
-        new("share:saved", "Picture saved to {0}", "Image enregistrée dans {0}", "Imagen guardada en {0}"),
+        new("share:saved", "Picture saved in {0}", "Image enregistrée dans {0}", "Imagen guardada en {0}"),
         new("share:copied", "Message and link copied to the clipboard", "Message et lien copiés dans le presse-papiers", "Mensaje y enlace copiados al portapapeles"),
         new("share:failed", "The picture could not be saved", "L’image n’a pas pu être enregistrée", "No se pudo guardar la imagen"),
     ];

@@ -5,7 +5,7 @@ internal static class StartupTexts
 {
     public static IReadOnlyList<Text> All { get; } =
     [
-        new("intro:tap_to_continue", "Tap to continue", "Touchez pour continuer", "Toca para continuar"),
+        new("intro:tap_to_continue", "Click or press Space to continue", "Cliquez ou appuyez sur Espace pour continuer", "Haz clic o pulsa Espacio para continuar"),
         new("intro:headphones", "For the best experience, use headphones", "Pour une meilleure écoute, utilisez un casque", "Para una mejor experiencia, usa auriculares"),
         new("intro:test_sound", "Can you hear the music? Check your volume", "Entendez-vous la musique ? Vérifiez le volume", "¿Oyes la música? Comprueba el volumen"),
         new("intro:privacy", "Privacy policy", "Politique de confidentialité", "Política de privacidad"),

@@ -14,6 +14,7 @@ internal static class TextTable
         .. StartupTexts.All,
         .. SettingsTexts.All,
         .. ProgressTexts.All,
+        .. StorageTexts.All,
     ];
 
     /// <summary>Problems that would break the line reader: duplicates, quotes, line breaks, edge spaces.</summary>
@@ -31,8 +32,22 @@ internal static class TextTable
                 if (s.Length == 0) errors.Add($"{t.Key} ({lang}) is empty");
                 if (s.Contains('"') || s.Contains('\n') || s.Contains('\r')) errors.Add($"{t.Key} ({lang}) holds a quote or a line break");
                 if (s != s.Trim()) errors.Add($"{t.Key} ({lang}) starts or ends with a space");
+                if (lang == "French" && MissingFrenchSpace(s) is { } mark) errors.Add($"{t.Key} (French) has no space before '{mark}'");
             }
         }
         return errors;
+    }
+
+    /// <summary>The first of : ; ! ? written without a space before it (a web address's "://" aside), or null.</summary>
+    internal static char? MissingFrenchSpace(string s)
+    {
+        for (var i = 0; i < s.Length; i++)
+        {
+            var c = s[i];
+            if (c is not (':' or ';' or '!' or '?')) continue;
+            if (c == ':' && s.AsSpan(i).StartsWith("://")) continue;
+            if (i == 0 || s[i - 1] != ' ') return c;
+        }
+        return null;
     }
 }

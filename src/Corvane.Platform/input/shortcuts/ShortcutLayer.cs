@@ -26,6 +26,52 @@ public sealed class ShortcutLayer
 
     public IReadOnlyList<Shortcut> Rows => _rows;
 
+    private Func<Widget?>? _focusRoot;
+    private Func<Widget?>? _initialFocus;
+    private Func<Widget?>? _panel;
+    private Action? _close;
+
+    /// <summary>The widget whose controls Tab, the arrows, Enter and Space walk and activate; null when they do not.</summary>
+    public Widget? FocusRoot => _focusRoot?.Invoke();
+
+    /// <summary>The control that takes the focus first, else the first in reading order.</summary>
+    public Widget? InitialFocus => _initialFocus?.Invoke();
+
+    /// <summary>The dialog's own panel: a press outside it closes the dialog and reaches nothing beneath.</summary>
+    public Widget? Panel => _panel?.Invoke();
+
+    /// <summary>Lets the keyboard walk the controls under <paramref name="root"/>, starting at <paramref name="initial"/>.</summary>
+    public ShortcutLayer FocusWithin(Func<Widget?> root, Func<Widget?>? initial = null)
+    {
+        _focusRoot = root;
+        _initialFocus = initial;
+        return this;
+    }
+
+    /// <summary>
+    /// A dialog that Escape and a click outside its panel close; its panel's controls take the keyboard focus.
+    /// </summary>
+    public ShortcutLayer Closes(Func<Widget?> panel, Action close, Func<Widget?>? initial = null) =>
+        ClosesOnClickOutside(panel, close, initial).OnPress(Key.Escape, close);
+
+    /// <summary>A dialog that a click outside its panel closes; its panel's controls take the keyboard focus.</summary>
+    public ShortcutLayer ClosesOnClickOutside(Func<Widget?> panel, Action close, Func<Widget?>? initial = null)
+    {
+        _panel = panel;
+        _close = close;
+        _focusRoot ??= panel;
+        _initialFocus ??= initial;
+        return this;
+    }
+
+    /// <summary>Closes the dialog as a click outside it does; false when the layer has no close.</summary>
+    internal bool CloseFromOutside()
+    {
+        if (_close == null) return false;
+        _close();
+        return true;
+    }
+
     /// <summary>Adds a row that fires when the key goes down.</summary>
     public ShortcutLayer OnPress(Key key, Action action, Func<bool>? when = null) => Add(key, KeyEdge.Pressed, action, when);
 

@@ -4,7 +4,8 @@ namespace Corvane.Platform.Input;
 /// The keyboard shortcuts of one screen, as rows of key, edge, condition and action. The host hands it every key
 /// event in order as it is read, and the frame's wheel movement right after the pointer's gestures. Dialogs are
 /// layers over the screen's rows: the topmost open dialog alone receives the keys (a dialog is modal), and the
-/// screen's rows apply only while no dialog is open. For one key
+/// screen's rows apply only while no dialog is open. A layer that lets the keyboard walk its controls
+/// takes Tab, the arrows and (while a control shows the focus ring) Enter and Space before its rows. For one key
 /// and edge, the first row whose condition holds runs and the others do not. Wheel notches arrive as
 /// <see cref="Key.WheelUp"/> and <see cref="Key.WheelDown"/> presses.
 /// </summary>
@@ -49,7 +50,11 @@ public sealed class ShortcutTable : Component
     /// </summary>
     internal void Fire(InputEvent e)
     {
-        if (e.Kind == InputEventKind.KeyDown) Active.Fire(e.Key, KeyEdge.Pressed);
+        if (e.Kind == InputEventKind.KeyDown)
+        {
+            var layer = Active;
+            if (!Host.Focus.Handle(layer, e.Key, Host.Input.IsHeld(Key.Shift))) layer.Fire(e.Key, KeyEdge.Pressed);
+        }
         else if (e.Kind == InputEventKind.KeyUp) Active.Fire(e.Key, KeyEdge.Released);
     }
 

@@ -5,8 +5,9 @@ using Corvane.Platform;
 namespace Corvane.Share;
 
 /// <summary>
-/// The short on-screen note after a share: where the picture was saved ("share:saved"), or that it could not be
-/// ("share:failed"). It waits for the background save, shows the note, and fades it out after a few seconds.
+/// The short on-screen note after a share: where the picture was saved ("share:saved") and that the message is on the
+/// clipboard ("share:copied"), or that the picture could not be saved ("share:failed"). It waits for the background
+/// save, shows the note, and fades it out after a few seconds.
 /// </summary>
 public sealed class ShareConfirmation : Singleton<ShareConfirmation>
 {
@@ -28,13 +29,13 @@ public sealed class ShareConfirmation : Singleton<ShareConfirmation>
     protected override void Start() => Panel?.SetActive(false);
 
     /// <summary>Shows the outcome of <paramref name="save"/> when it ends, then calls <paramref name="completion"/>.</summary>
-    public void Track(Task<string?> save, Action<bool>? completion)
+    public void Track(Task<string?> save, bool copied, Action<bool>? completion)
     {
         StopTask(_running);
-        _running = StartTask(Follow(save, completion));
+        _running = StartTask(Follow(save, copied, completion));
     }
 
-    private IEnumerator Follow(Task<string?> save, Action<bool>? completion)
+    private IEnumerator Follow(Task<string?> save, bool copied, Action<bool>? completion)
     {
         while (!save.IsCompleted) yield return null;
         var path = save.IsCompletedSuccessfully ? save.Result : null;
@@ -42,6 +43,7 @@ public sealed class ShareConfirmation : Singleton<ShareConfirmation>
         LastMessage = path != null
             ? string.Format(System.Globalization.CultureInfo.InvariantCulture, LanguageManager.GetText("share:saved"), path)
             : LanguageManager.GetText("share:failed");
+        if (copied) LastMessage += " · " + LanguageManager.GetText("share:copied");
         if (path != null) Host.Log.Info("Shared picture saved to " + path);
         completion?.Invoke(path != null);
         if (Message != null) Message.Value = LastMessage;

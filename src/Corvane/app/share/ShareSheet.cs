@@ -40,6 +40,7 @@ public sealed class ShareSheet
         var clipboard = Clipboard.Of(_host);
         if (clipboard != null) clipboard.SetClipboardText(ClipboardText);
         else _host.Log.Warn("No clipboard on this backend; the share message was not copied");
+        var copied = clipboard != null;
         if (_image == null)
         {
             _host.Log.Warn("Share sheet shown without a picture");
@@ -52,7 +53,7 @@ public sealed class ShareSheet
         var folder = PictureFolder.For(_host);
         var log = _host.Log;
         var save = Task.Run(() => Save(image, encoding, folder, extension, log));
-        ShareConfirmation.Instance?.Track(save, _completion);
+        ShareConfirmation.Instance?.Track(save, copied, _completion);
         return save;
     }
 

@@ -50,10 +50,15 @@ public sealed class IntroductionScreen : ScreenDefinition
         BuildShortcuts(canvas, intro);
     }
 
-    /// <summary>Escape leads on; Space or Enter continue; the arrows and the wheel turn the insights pages.</summary>
+    /// <summary>
+    /// Escape leads on; Space or Enter continue; the arrows and the wheel turn the insights pages. Without the pages,
+    /// Tab and the arrows walk the sound check, the continue button and the privacy link, from the continue button.
+    /// </summary>
     private static void BuildShortcuts(Widget canvas, Introduction intro)
     {
         var rows = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>().Screen;
+        var root = canvas.Find("Introduction");
+        rows.FocusWithin(() => intro.InsightsScreen is { ActiveSelf: true } ? null : root, () => intro.TapToContinueHotSpot);
         rows.OnPress(Key.Escape, intro.BackPressed);
         rows.OnPress(Key.Space, intro.ContinueFromKeyboard);
         rows.OnPress(Key.Enter, intro.ContinueFromKeyboard);

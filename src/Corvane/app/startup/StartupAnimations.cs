@@ -17,7 +17,10 @@ internal static class StartupAnimations
     /// <summary>"LogoIn" (badge pops, word mark rises, tagline fades in) then "LogoIdle" (the badge breathes).</summary>
     public static AnimatorController Logo => SharedLogo.Value;
 
-    /// <summary>"Pulse": a slow breathing of opacity and scale, looping.</summary>
+    /// <summary>
+    /// "Pulse": a slow breathing of scale, looping. The control stays fully opaque: a fade would make the one
+    /// button to press look out of play.
+    /// </summary>
     public static AnimatorController Pulse => SharedPulse.Value;
 
     /// <summary>"NoteIdle" and "NotePush", the trigger of the same name.</summary>
@@ -46,8 +49,7 @@ internal static class StartupAnimations
     {
         var c = new AnimatorController("Pulse");
         var pulse = c.State("Pulse", 1.6f, loop: true);
-        pulse.Track(AnimatedProperty.Opacity).Key(0, 1f, Ease.InOutQuad).Key(0.5f, 0.45f, Ease.InOutQuad).Key(1, 1f);
-        pulse.Track(AnimatedProperty.Scale).Key(0, Vector2.One, Ease.InOutQuad).Key(0.5f, new Vector2(0.96f, 0.96f), Ease.InOutQuad).Key(1, Vector2.One);
+        pulse.Track(AnimatedProperty.Scale).Key(0, Vector2.One, Ease.InOutQuad).Key(0.5f, new Vector2(1.04f, 1.04f), Ease.InOutQuad).Key(1, Vector2.One);
         c.Default("Pulse");
         return c;
     }

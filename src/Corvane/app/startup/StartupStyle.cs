@@ -66,15 +66,11 @@ internal static class StartupStyle
     {
         var pill = parent.AddChild(name);
         pill.Size = size;
-        pill.AddComponent(new Image(strong ? theme.Accent : Panel, size.Y / 2)
-        {
-            GradientBottom = strong ? theme.AccentDeep : null, BorderWidth = strong ? 0 : 2, BorderColor = PanelBorder,
-            ShadowSize = strong ? 18 : 0, RaycastTarget = true,
-        });
+        pill.AddComponent(strong ? ButtonStyle.Primary(theme, size.Y / 2) : ButtonStyle.Secondary(size.Y / 2));
         pill.AddComponent(new MenuButton(onTap));
         var textSize = size.Y * 0.42f;
         var font = strong ? FontKind.Bold : FontKind.Regular;
-        var ink = strong ? theme.TextOnAccent : Text;
+        var ink = strong ? ButtonStyle.PrimaryInk(theme) : ButtonStyle.SecondaryInk;
         var pad = size.Y * 0.45f;
         if (glyph == null)
         {

@@ -13,10 +13,12 @@ public sealed partial class GameUI
     /// <summary>Normalised time of the countdown at which the question starts.</summary>
     public const float CountdownEndAt = 0.95f;
 
+    /// <summary>
+    /// The countdown takes the answer row and the messages away; the header (hearts, progress, score) stays, so it
+    /// does not vanish and come back on every turn.
+    /// </summary>
     private void StartCountdown()
     {
-        Show(HeaderMiddleComponents, false);
-        Show(HeaderScoreComponents, false);
         Show(GotoGameMenuButton, false);
         Show(AnswerPanel, false);
         Show(_gameplayMessages, false);

@@ -1,13 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Corvane.Game;
 using Corvane.Language;
 using Corvane.Platform;
 using Corvane.Share;
 
 namespace Corvane.Gameover;
 
-/// <summary>The share button: a picture of the panel, the message and the link, handed to the share sheet.</summary>
+/// <summary>
+/// The share button: a card made for sharing (<see cref="ShareCard"/>, drawn off screen at its own size, whatever the
+/// window's), the message and the link, handed to the share sheet.
+/// </summary>
 public sealed partial class GameoverController
 {
     /// <summary>Frames a capture may take before it is given up (a capture outside the window never answers).</summary>
@@ -15,6 +19,11 @@ public sealed partial class GameoverController
 
     private bool _imageAsyncDownloadInProgress;
     private TaskHandle? _takeScreenShotTask;
+    private ShareCardFacts? _shared;
+    private NumberFormatInfo _scoreFormat = NumberFormatInfo.InvariantInfo;
+
+    /// <summary>The facts of the last result shown, which a share puts on its card.</summary>
+    internal ShareCardFacts? SharedFacts => _shared;
 
     /// <summary>A capture for sharing is running; further presses are ignored meanwhile.</summary>
     public bool IsCapturing => _imageAsyncDownloadInProgress;
@@ -28,16 +37,28 @@ public sealed partial class GameoverController
             StopTask(_takeScreenShotTask);
             _takeScreenShotTask = null;
         }
-        if (ScreenshotRect == null) return;
-        var crop = RectTransformToScreenSpace(ScreenshotRect);
-        Host.Log.Info(string.Format(CultureInfo.InvariantCulture, "Share crop x={0} y={1} w={2} h={3}", crop.X, crop.Y, crop.Width, crop.Height));
+        if (_shared == null) return;
+        var renderer = PictureRenderer.Of(Host);
+        if (renderer == null)
+        {
+            Host.Log.Warn("No off-screen pictures on this backend; nothing shared");
+            return;
+        }
+        var theme = GameTheme.For(int.TryParse(_shared.PackId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var pack) ? pack : 1);
+        var card = ShareCard.Build(_shared, theme, _scoreFormat);
+        Host.Log.Info(string.Format(CultureInfo.InvariantCulture, "Share card {0}x{1}", ShareCard.Width, ShareCard.Height));
         _imageAsyncDownloadInProgress = true;
-        _takeScreenShotTask = StartTask(Capture(crop));
+        _takeScreenShotTask = StartTask(Capture(renderer, card));
     }
 
-    private IEnumerator Capture(Rect crop)
+    private IEnumerator Capture(IPictureRenderer renderer, Widget card)
     {
-        yield return TakeScreenshot(crop, OnPictureTaken);
+        yield return Wait.EndOfFrame;
+        CapturedImage? picture = null;
+        renderer.RenderPicture(card, ShareCard.Width, ShareCard.Height, p => picture = p);
+        for (var frames = 0; picture == null && frames < CaptureFrameLimit; frames++) yield return null;
+        if (picture != null) OnPictureTaken(picture);
+        else Host.Log.Warn("The share card was not drawn; nothing shared");
         // The capture is over, with a picture or without one (none can be taken here, or it was given up).
         _imageAsyncDownloadInProgress = false;
         _takeScreenShotTask = null;

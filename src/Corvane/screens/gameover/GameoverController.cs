@@ -116,6 +116,8 @@ public sealed partial class GameoverController : Component
         SetText(NotesCountText, string.Format(inv, "{0} {1}", game.SlotsCount, LanguageManager.GetText("game:notes")));
 
         var s = game.StarsCount;
+        _shared = new ShareCardFacts(game.PackId, game.LevelIndex + 1, s, game.GameScore, game.Tempo, game.SlotsCount, Host.Settings.ShareLink);
+        _scoreFormat = game.Nfi;
         NewGameover?.SetActive(true);
         var d = (s > 3 ? LegendCountUpStars : s) * starsAnimTiming;
         StartTask(ScoreCountUp.CountTo(game.GameScore, 0, d, Score, game.Nfi));

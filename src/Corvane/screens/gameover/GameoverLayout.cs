@@ -176,14 +176,21 @@ public static class GameoverLayout
         return PanelKit.AddLabel(chip, "Value", "", 30, PanelKit.TextPrimary, 180, 44, 18, 0, FontKind.Bold);
     }
 
-    /// <summary>The note that says where a shared picture went, above everything at the bottom of the canvas.</summary>
+    /// <summary>
+    /// The note that says where a shared picture went, above everything at the top of the canvas: clear of the result
+    /// card and of the buttons below it.
+    /// </summary>
     private static void BuildShareNote(Widget parent)
     {
         var holder = parent.AddChild("Share").Stretch();
         var note = holder.AddChild("ShareNote");
-        note.Place(new Vector2(0.5f, 1f), new Vector2(0, -40), new Vector2(1200, 76), new Vector2(0.5f, 1f));
+        note.AnchorMin = new Vector2(0, 0);
+        note.AnchorMax = new Vector2(1, 0);
+        note.Pivot = new Vector2(0.5f, 0);
+        note.Position = new Vector2(0, 22);
+        note.Size = new Vector2(-80, 58);
         note.AddComponent(new Image(Color.Hex("#0F131C").WithAlpha(0.94f), 38) { BorderWidth = 2, BorderColor = PanelKit.CardBorder, ShadowSize = 24 });
-        var text = PanelKit.AddLabel(note, "Message", "", 28, PanelKit.TextPrimary, 1140, 60, 0, 0);
+        var text = note.AddChild("Message").Stretch(30, 0, 30, 0).AddComponent(new Text("", 29, PanelKit.TextPrimary) { MinFontSize = 29 });
         var confirmation = holder.AddComponent<ShareConfirmation>();
         confirmation.Panel = note;
         confirmation.Message = text;

@@ -113,12 +113,12 @@ public sealed partial class TutorialManager
         _listening = false;
     }
 
-    private void PlayInQuestion(NoteController key)
+    private void PlayInQuestion(NoteController key, float volume)
     {
         var notes = CurrentQuestion?.Notes;
         if (notes == null || _listening || _currentNoteIndex < 0 || _currentNoteIndex >= notes.Length) return;
         if (key.note.positionOnKeyboard != notes[_currentNoteIndex]) return;
-        Sound(key);
+        Sound(key, volume);
         var cell = CurrentSlot < notes.Length ? CurrentSlot : 0;
         _currentAnswer[cell] = key;
         _currentSlot = -1;

@@ -86,6 +86,18 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, ITutor
     /// <summary>Index of the next expected key; −1 once the walk-through or the answer is complete.</summary>
     public int CurrentNoteIndex => _currentNoteIndex;
 
+    /// <summary>The keyboard position of the key that glows for the player to play next; −1 when none does.</summary>
+    public int GlowingKey
+    {
+        get
+        {
+            if (_currentNoteIndex < 0) return -1;
+            IReadOnlyList<int>? keys = _tutorialStep == TutorialStep.Playground ? Level?.ActiveNotes : CurrentQuestion?.Notes;
+            if (keys == null || _currentNoteIndex >= keys.Count || (_tutorialStep != TutorialStep.Playground && _listening)) return -1;
+            return keys[_currentNoteIndex];
+        }
+    }
+
     internal TutorialStep Step => _tutorialStep;
     internal bool Listening => _listening;
     internal IReadOnlyList<string> SlotStates => _slotStates;
@@ -164,23 +176,23 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, ITutor
     }
 
     /// <summary>A tapped key: guided in both steps; a key the tutorial does not expect stays silent.</summary>
-    public void PlayNote(NoteController noteController)
+    public void PlayNote(NoteController noteController, float volume = 1f)
     {
-        if (_tutorialStep == TutorialStep.Playground) PlayInPlayground(noteController);
-        else PlayInQuestion(noteController);
+        if (_tutorialStep == TutorialStep.Playground) PlayInPlayground(noteController, volume);
+        else PlayInQuestion(noteController, volume);
     }
 
-    private void PlayInPlayground(NoteController key)
+    private void PlayInPlayground(NoteController key, float volume)
     {
         if (Level is not { } level) return;
         var active = level.ActiveNotes;
         if (_currentNoteIndex == -1 || _currentNoteIndex >= active.Count)
         {
-            Sound(key);
+            Sound(key, volume);
             return;
         }
         if (key.note.positionOnKeyboard != active[_currentNoteIndex]) return;
-        Sound(key);
+        Sound(key, volume);
         _currentNoteIndex += 1;
         if (_currentNoteIndex < active.Count)
         {
@@ -192,9 +204,9 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, ITutor
     }
 
     /// <summary>Sounds the key and pushes it.</summary>
-    private static void Sound(NoteController key)
+    private static void Sound(NoteController key, float volume)
     {
-        SoundManager.Instance?.PlayNote(key.note.index);
+        SoundManager.Instance?.PlayNote(key.note.index, volume);
         KeyboardUI.Instance?.SetNoteState(key.note.positionOnKeyboard, nameof(NoteState.NotePush));
     }
 

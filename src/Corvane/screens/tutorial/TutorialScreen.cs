@@ -49,6 +49,7 @@ public sealed class TutorialScreen : ScreenDefinition
         screen.World.AddChild("Camera").AddComponent<ResolutionIndependentCamera>();
         var keyboard = screen.World.AddChild("Keyboard").Stretch();
         keyboard.AddComponent<KeyboardUI>();
+        keyboard.AddComponent<Midi.MidiKeyboardInput>();
 
         var root = canvas.AddChild("TutorialScreen").Stretch();
         var tutorial = root.AddComponent<TutorialManager>();

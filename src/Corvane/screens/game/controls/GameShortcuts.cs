@@ -48,6 +48,26 @@ public static class GameShortcuts
         GameManager.Instance?.PausePressed();
     }
 
+    /// <summary>True while the pause screen shows.</summary>
+    public static bool PauseShown() =>
+        GameManager.Instance is { State: GameState.Pause } && GameHost.Current.Widget("Panels/Pause/PauseScreen") is { ActiveInHierarchy: true };
+
+    /// <summary>True while the result panel shows.</summary>
+    public static bool ResultShown() => GameHost.Current.Widget("Panels/Gameover/NewGameover") is { ActiveInHierarchy: true };
+
+    /// <summary>The result panel's first choice once its buttons show: the next level when it is open, else replay.</summary>
+    public static Widget? ResultDefault()
+    {
+        if (GameHost.Current.Widget("Panels/Gameover/NewGameover/Buttons") is not { ActiveInHierarchy: true } row) return null;
+        return row.Find("Next/NextButtonHotspot") is { ActiveSelf: true } next && Platform.Input.FocusOrder.IsFocusable(next) ? next : row.Find("Replay");
+    }
+
+    /// <summary>Space or Enter on the result panel: its first choice, once its buttons show.</summary>
+    public static void PressResultDefault()
+    {
+        if (ResultDefault() is { } button) Platform.Input.FocusNavigator.Activate(button);
+    }
+
     /// <summary>On the pause screen: its resume button's tap. False in every other state.</summary>
     private static bool Resume()
     {

@@ -3,9 +3,10 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Game;
 
-/// <summary>The notation button: cycles the note names, except during the correction.</summary>
+/// <summary>The notation button: a click opens the menu of note names, except during the correction.</summary>
 public sealed class NotationTouch : Component, ITapReceiver
 {
+    /// <summary>The next note names of the cycle.</summary>
     public void OnNotationButtonPressed()
     {
         var game = GameManager.Instance;
@@ -13,5 +14,9 @@ public sealed class NotationTouch : Component, ITapReceiver
         game.NotationChange();
     }
 
-    void ITapReceiver.OnTap() => OnNotationButtonPressed();
+    void ITapReceiver.OnTap()
+    {
+        if (GameManager.Instance is not { } game || game.State == GameState.Correction) return;
+        FooterChoices.NoteNames(Widget);
+    }
 }

@@ -38,7 +38,7 @@ internal static partial class GameAreaLayout
         var size = new Vector2(210, 84);
         var instrument = PictureButton(controls, "InstrumentButton", Left, new Vector2(40, 0), size, "game:instrument",
             InstrumentStates, new[] { "game:instrument_piano", "game:instrument_guitar", "game:instrument_harp" });
-        instrument.AddComponent<Sound.InstrumentsTouch>();
+        instrument.AddComponent<InstrumentChip>();
         view.InstrumentsAnim = instrument.GetComponent<Animator>();
         var notation = PictureButton(controls, "NotationButton", Left, new Vector2(270, 0), size, "game:notation",
             NotationStates, new[] { "game:notation_functional", "game:notation_letters", "game:notation_latin" });
@@ -51,7 +51,7 @@ internal static partial class GameAreaLayout
         controls.AddChild("ModulationSlot").Place(Right, new Vector2(-144, 0), size);
         var mode = PictureButton(controls, "ModeButton", Right, new Vector2(-374, 0), size, "game:mode",
             ModeStates, new[] { "game:arcade", "game:practice" });
-        mode.AddComponent<GameModeTouch>();
+        mode.AddComponent<ModeChip>();
         view.GameModeAnimator = mode.GetComponent<Animator>();
 
         BuildPlayButton(controls);

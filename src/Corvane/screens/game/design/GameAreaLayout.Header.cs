@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Platform;
+using Corvane.Language;
 using Corvane.Platform.Animation;
 
 namespace Corvane.Game;
@@ -49,7 +50,7 @@ internal static partial class GameAreaLayout
         }
         var crown = star.AddChild("Legend").Place(new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(120, 30), new Vector2(0.5f, 0));
         crown.AddComponent(new Image(Palette.Gold, 15));
-        Ui.Label(crown, "Text", "LEGEND", 20, Palette.BackgroundBottom, FontKind.Bold);
+        Ui.Label(crown, "Text", LanguageManager.GetText("game:legend_badge"), 20, Palette.BackgroundBottom, FontKind.Bold);
         crown.Opacity = 0;
         star.AddComponent(new Animator(StarAnimations.Controller));
         star.AddComponent<StarTouch>();

@@ -26,6 +26,9 @@ public static class PauseLayout
         var card = PanelKit.AddCard(screen, "PauseCard", 900, 900).PopsIn();
         PanelKit.AddTranslated(card, "Title", "pause:title", 64, PanelKit.TextPrimary, 700, 80, 0, -370, FontKind.Bold);
 
+        var settings = GameMenu.MenuStyle.IconButton(card, "SettingsButton", Icons.Settings, 88, () => Common.SettingsPanel.Instance?.Show());
+        settings.Centered(88, 88, 380, -370);
+
         var star = card.AddChild("Star").Centered(88, 88, -290, -270);
         star.AddComponent(new Image(PanelKit.Chip, 44) { Shape = ImageShape.Ellipse });
         PanelKit.AddLabel(star, "Icon", Icons.Star, 40, PanelKit.Gold, 88, 88, 0, 0, FontKind.Icons);
@@ -57,13 +60,14 @@ public static class PauseLayout
         controller.InstrumentsAnim = FooterChoice(footer, "Instrument", -260, Instruments,
             ("Piano", Icons.Keyboard, "game:instrument_piano"), ("Guitar", Icons.Guitar, "game:instrument_guitar"),
             ("Harp", Icons.Music, "game:instrument_harp"));
-        controller.InstrumentsAnim.Widget.AddComponent<Sound.InstrumentsTouch>();
+        controller.InstrumentsAnim.Widget.AddComponent<InstrumentChip>();
         var mode = FooterChoice(footer, "GameMode", 0, GameModes,
             ("Arcade", Icons.Bolt, "game:arcade"), ("Practice", Icons.Graduation, "game:practice"));
         controller.GameModeAnimator = mode;
         Touch(mode.Widget, controller, PauseButton.GameMode);
         controller.NotationAnimator = FooterChoice(footer, "Notation", 260, Notations,
-            ("Notation", null, "1 2 3"), ("NotationC", null, "C D E"), ("NotationDo", null, "Do Ré Mi"));
+            ("Notation", null, "game:notation_sample_functional"), ("NotationC", null, "game:notation_sample_letters"),
+            ("NotationDo", null, "game:notation_sample_latin"));
         controller.NotationAnimator.Widget.AddComponent<NotationTouch>();
 
         screen.SetActive(false);
@@ -81,7 +85,7 @@ public static class PauseLayout
         return PanelKit.AddLabel(box, "Value", "0", 54, PanelKit.TextPrimary, 300, 64, 0, 18, FontKind.Bold);
     }
 
-    /// <summary>A footer chip whose picture shows one child per state: an icon and a caption (a key or a literal).</summary>
+    /// <summary>A footer chip whose picture shows one child per state: an icon and a translated caption.</summary>
     private static Animator FooterChoice(Widget footer, string name, float x, AnimatorController controller,
         params (string State, string? Icon, string Caption)[] faces)
     {
@@ -96,11 +100,7 @@ public static class PauseLayout
                 var glyph = PanelKit.AddLabel(face, "Icon", icon!, 28, PanelKit.TextMuted, 40, 40, -70, 0, FontKind.Icons);
                 glyph.AutoSize = false;
             }
-            // Note-name samples ("C D E") read the same in every language; other captions are translated.
-            if (caption.Contains(':', StringComparison.Ordinal))
-                PanelKit.AddTranslated(face, "Caption", caption, 28, PanelKit.TextPrimary, 150, 40, hasIcon ? 20 : 0, 0, FontKind.Bold);
-            else
-                PanelKit.AddLabel(face, "Caption", caption, 28, PanelKit.TextPrimary, 200, 40, 0, 0, FontKind.Bold);
+            PanelKit.AddTranslated(face, "Caption", caption, 28, PanelKit.TextPrimary, hasIcon ? 150 : 200, 40, hasIcon ? 20 : 0, 0, FontKind.Bold);
         }
         return chip.AddComponent(new Animator(controller));
     }

@@ -40,7 +40,7 @@ public sealed class PauseTouch : Component, ITapReceiver
             case PauseButton.Pause: OnPauseButtonPressed(); break;
             case PauseButton.Play: OnPlayTouched(); break;
             case PauseButton.Restart: OnRestartTouched(); break;
-            case PauseButton.GameMode: OnGameModeTouched(); break;
+            case PauseButton.GameMode: FooterChoices.Mode(Widget, OnGameModeTouched); break;
             case PauseButton.Menu: OnGameMenuPressed(); break;
         }
     }

@@ -60,8 +60,8 @@ public static class GameMenuLayout
         tips.Place(new Vector2(1f, 0f), new Vector2(-308, 60), new Vector2(104, 104));
 
         var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
-        hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(420, 50));
-        hint.Value = "\u2190 \u2192   \u00b7   Enter : " + LanguageManager.GetText("game_menu:play");
+        hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(620, 50));
+        hint.Value = LanguageManager.GetText("game_menu:keys_hint");
 
         // Tapping the row while the burger panel is open closes it.
         var backZone = menu.AddChild("BackToGameMenuZone");
@@ -108,9 +108,11 @@ public static class GameMenuLayout
         var title = MenuStyle.Label(panel, "SecondaryMenuTitle", "", 30, MenuStyle.TextMuted, Vector2.Zero, new Vector2(480, 50), align: TextAlign.Left);
         title.Widget.Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(480, 50), new Vector2(0.5f, 0f));
 
-        const float firstY = 500, step = 120;
+        // The packs sit a little closer than the panel's other rows, leaving its foot to the MIDI line and the
+        // mistakes practice.
+        const float firstY = 470, step = 92, rowHeight = 84;
         var selector = panel.AddChild("PackSelector");
-        selector.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(480, 100), new Vector2(0.5f, 0f));
+        selector.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(480, rowHeight), new Vector2(0.5f, 0f));
         selector.AddComponent(new Image(MenuStyle.PanelStrong, 24) { BorderWidth = 3, BorderColor = MenuStyle.Accent(1) });
         var selectorAnim = selector.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.PackSelector(firstY, step)));
 
@@ -118,7 +120,7 @@ public static class GameMenuLayout
         for (var i = 0; i < 4; i++)
         {
             var entry = panel.AddChild("Pack" + (i + 1));
-            entry.Place(new Vector2(0.5f, 0f), new Vector2(0, firstY + step * i), new Vector2(480, 100), new Vector2(0.5f, 0f));
+            entry.Place(new Vector2(0.5f, 0f), new Vector2(0, firstY + step * i), new Vector2(480, rowHeight), new Vector2(0.5f, 0f));
             entry.AddComponent(new Image(Color.Clear, 24) { RaycastTarget = true });
             var dot = entry.AddChild("Dot");
             dot.Place(new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(28, 28), new Vector2(0.5f, 0.5f));
@@ -136,11 +138,41 @@ public static class GameMenuLayout
             SecondaryMenuGenius = labels[3],
         });
 
+        BuildMidiLine(panel);
+
         controller.LevelPackBurgerContainer = container;
         controller.PackBurgerText = packText;
         controller.LevelBurgerText = levelText;
         controller._packSelectorAnim = selectorAnim;
         return panel;
+    }
+
+    /// <summary>
+    /// Above the panel's foot: a caption, then MIDI on or off, the device that plays the keys, and the octave shift
+    /// between a minus and a plus.
+    /// </summary>
+    private static void BuildMidiLine(Widget panel)
+    {
+        var line = panel.AddChild("MidiSettings");
+        line.Place(new Vector2(0.5f, 1f), new Vector2(0, -134), new Vector2(480, 108), new Vector2(0.5f, 1f));
+        var midi = line.AddComponent<MidiSettingsLine>();
+        MenuStyle.Label(line, "Caption", LanguageManager.GetText("settings:midi"), 30, MenuStyle.TextMuted,
+            new Vector2(0, -32), new Vector2(480, 44), align: TextAlign.Left);
+        midi.SwitchText = MidiChip(line, "Switch", -185, 110, midi.ToggleMidi);
+        midi.DeviceText = MidiChip(line, "Device", -10, 220, midi.NextDevice);
+        midi.DeviceText.FontSize = 26;
+        MidiChip(line, "OctaveDown", 140, 60, midi.OctaveDown, Icons.Minus, FontKind.Icons);
+        midi.OctaveText = MenuStyle.Label(line, "Octave", "0", 32, MenuStyle.TextPrimary, new Vector2(190, 24), new Vector2(44, 60), FontKind.Bold);
+        MidiChip(line, "OctaveUp", 240, 60, midi.OctaveUp, Icons.Plus, FontKind.Icons);
+    }
+
+    private static Text MidiChip(Widget line, string name, float x, float width, Action onClick, string value = "", FontKind font = FontKind.Bold)
+    {
+        var chip = line.AddChild(name);
+        chip.Centered(width, 60, x, 24);
+        MenuStyle.Panel_(chip, MenuStyle.PanelStrong, 35, 2, MenuStyle.PanelBorder).RaycastTarget = true;
+        chip.AddComponent(new MenuButton(onClick));
+        return MenuStyle.Label(chip, "Label", value, font == FontKind.Icons ? 24 : 30, MenuStyle.TextPrimary, Vector2.Zero, new Vector2(width - 16, 52), font);
     }
 
     /// <summary>A pill at the panel's foot that starts a practice of the player's mistakes in the current pack.</summary>

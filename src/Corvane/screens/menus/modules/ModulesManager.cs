@@ -48,7 +48,7 @@ public sealed class ModulesManager : Component
             var n = exercisesCount[p];
             var played = GetPlayedExercices(p + 1, n);
             if (PackExercices[p] != null) PackExercices[p]!.Value = played.ToString(CultureInfo.InvariantCulture) + "/" + n.ToString(CultureInfo.InvariantCulture);
-            if (PackStars[p] != null) PackStars[p]!.Value = "x " + GetStars(p + 1, n).ToString(CultureInfo.InvariantCulture);
+            if (PackStars[p] != null) PackStars[p]!.Value = "× " + GetStars(p + 1, n).ToString(CultureInfo.InvariantCulture);
             if (PackBars[p] != null) PackBars[p]!.FillAmount = n == 0 ? 0 : (float)played / n;
         }
         SetComponentsVisibility(true);

@@ -44,8 +44,14 @@ public sealed class ModulesScreen : ScreenDefinition
         warning.AddChild("Text").Stretch(20, 0, 20, 0).AddComponent(new Text(LanguageManager.GetText("modules:quit_confirm"), 32, MenuStyle.TextPrimary));
         modules.BackButtonWarning = warning;
 
+        var settings = MenuStyle.IconButton(canvas, "SettingsButton", Icons.Settings, 104, () => SettingsPanel.Instance?.Show());
+        settings.Place(new Vector2(1f, 0f), new Vector2(-48, 48), new Vector2(104, 104), new Vector2(1f, 0f));
+
         ProfileLayout.Build(canvas);
-        BuildShortcuts(canvas, modules);
+        // A new language rebuilds the screen so that every text follows it.
+        SettingsLayout.Build(canvas, () => screen.Host.Screens.Load(ScreenName));
+        ChoiceMenuTemplate.Build(canvas);
+        BuildShortcuts(canvas, modules, handlers);
 
         var loaderWidget = canvas.AddChild("Loader");
         loaderWidget.Stretch();
@@ -55,13 +61,21 @@ public sealed class ModulesScreen : ScreenDefinition
         loaderWidget.AddComponent<Loader>().LoadingSpinner = spinner;
     }
 
-    /// <summary>Escape goes back (warn, then quit); over the open profile panel it closes the panel instead.</summary>
-    private static void BuildShortcuts(Widget canvas, ModulesManager modules)
+    /// <summary>
+    /// Escape goes back (warn, then quit); the arrows and Tab walk the packs and buttons from the first pack, Enter
+    /// or Space opens the focused one, 1 to 4 open a pack at once. Over an open dialog Escape closes it instead.
+    /// </summary>
+    private static void BuildShortcuts(Widget canvas, ModulesManager modules, Action[] packs)
     {
         var table = canvas.AddChild("Shortcuts").AddComponent<ShortcutTable>();
         table.Screen.OnPress(Key.Escape, modules.BackPressed);
+        table.Screen.FocusWithin(() => canvas, () => canvas.Find("Packs/Pack1"));
+        Key[] digits = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
+        for (var p = 0; p < packs.Length; p++) table.Screen.OnPress(digits[p], packs[p]);
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
-            .OnPress(Key.Escape, () => ProfileManager.Instance!.Hide());
+            .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
+        SettingsShortcuts.Add(table);
+        ChoiceShortcuts.Add(table);
     }
 
     private static void BuildPack(Widget row, int p, Action onTap, ModulesManager modules)

@@ -75,6 +75,9 @@ public sealed class ProfileManager : Singleton<ProfileManager>
     /// <summary>The profile panel is open over its screen.</summary>
     public bool IsOpen => ProfileContainer is { ActiveInHierarchy: true };
 
+    /// <summary>The sheet the panel shows: the progress page when it is open, else the scores.</summary>
+    public Widget? OpenSheet => ProfileContainer?.Find("ProgressSheet") is { ActiveSelf: true } progress ? progress : ProfileContainer?.Find("Sheet");
+
     public void OnAllSelected() => Select(ProfileStatistics.AllPacks);
     public void OnPack1Selected() => Select(0);
     public void OnPack2Selected() => Select(1);
@@ -108,13 +111,13 @@ public sealed class ProfileManager : Singleton<ProfileManager>
     {
         while (!_ready) yield return null;
         DisplaySelector(packId);
-        var bestLetter = FirstLetter(Corvane.GameMenu.MenuStyle.PackName(_stats.BestPack));
-        var worstLetter = FirstLetter(Corvane.GameMenu.MenuStyle.PackName(_stats.WorstPack));
+        var bestPack = Corvane.GameMenu.MenuStyle.PackName(_stats.BestPack);
+        var worstPack = Corvane.GameMenu.MenuStyle.PackName(_stats.WorstPack);
         if (packId < 4)
         {
             var name = Corvane.GameMenu.MenuStyle.PackName(packId + 1);
             Set(Title, name);
-            bestLetter = worstLetter = FirstLetter(name);
+            bestPack = worstPack = name;
         }
         else
         {
@@ -123,8 +126,8 @@ public sealed class ProfileManager : Singleton<ProfileManager>
         }
         // A view without a played level has no best level and none to work on: nothing to name, nothing to replay.
         var played = _stats.PlayedLevels[packId] > 0;
-        Set(BestLevel, played ? bestLetter + " " + (_stats.BestLevel[packId] + 1).ToString(CultureInfo.InvariantCulture) : NoLevel);
-        Set(WorstLevel, played ? worstLetter + " " + (_stats.WorstLevel[packId] + 1).ToString(CultureInfo.InvariantCulture) : NoLevel);
+        Set(BestLevel, played ? PackLevel(bestPack, _stats.BestLevel[packId]) : NoLevel);
+        Set(WorstLevel, played ? PackLevel(worstPack, _stats.WorstLevel[packId]) : NoLevel);
         PlayBestButton?.SetActive(played);
         PlayWorstButton?.SetActive(played);
         Set(BestScore, _stats.BestScore[packId].ToString("#,0", _nfi));
@@ -166,7 +169,12 @@ public sealed class ProfileManager : Singleton<ProfileManager>
         }
     }
 
-    private static string FirstLetter(string s) => s.Length > 0 ? s.Substring(0, 1) : "";
+    /// <summary>
+    /// "Discoverer · level 3": the pack's name and the level counted from 1. A pack's initial before the number
+    /// ("D 3") reads to a musician as a note and its octave.
+    /// </summary>
+    internal static string PackLevel(string packName, int levelIndex) =>
+        string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText("profile:pack_level"), packName, levelIndex + 1);
 
     private static void Set(Text? t, string value)
     {

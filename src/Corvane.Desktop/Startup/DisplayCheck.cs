@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Net.Sockets;
+
+namespace Corvane.Desktop.Startup;
+
+/// <summary>
+/// Finds out, before the window library is asked for a window, whether there is a display to open one on: on Linux
+/// and the BSDs an X server listening where DISPLAY points (or a Wayland socket). Without one the window library
+/// would crash the process instead of failing. The check only connects to the server's socket and hangs up: opening
+/// an X connection in this process before the window library opens its own makes the latter fail at times.
+/// </summary>
+internal static class DisplayCheck
+{
+    /// <summary>Null when a window can be tried; else a message for the player.</summary>
+    public static string? Problem()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
+        var x = Environment.GetEnvironmentVariable("DISPLAY");
+        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+        if (!string.IsNullOrEmpty(x) && XServerListens(x)) return null;
+        if (!string.IsNullOrEmpty(wayland) && WaylandSocketExists(wayland)) return null;
+        if (string.IsNullOrEmpty(x) && string.IsNullOrEmpty(wayland))
+            return "No display: neither DISPLAY nor WAYLAND_DISPLAY is set. Corvane needs a desktop session to open its window.";
+        return $"No display: no X server answers at DISPLAY={x}"
+            + (string.IsNullOrEmpty(wayland) ? "" : $" and there is no Wayland socket {wayland}")
+            + ". Corvane needs a desktop session to open its window.";
+    }
+
+    /// <summary>True when something accepts a connection where DISPLAY ("[host]:n[.screen]") points.</summary>
+    internal static bool XServerListens(string display)
+    {
+        var colon = display.LastIndexOf(':');
+        if (colon < 0) return false;
+        var host = display[..colon];
+        var numberText = display[(colon + 1)..].Split('.')[0];
+        if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) return false;
+        if (host.Length == 0 || host == "unix")
+        {
+            var path = $"/tmp/.X11-unix/X{number}";
+            return Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified)
+                || (OperatingSystem.IsLinux() && Connects(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified));
+        }
+        try
+        {
+            using var tcp = new TcpClient();
+            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
+        }
+        catch (Exception e) when (e is SocketException or AggregateException) { return false; }
+    }
+
+    private static bool Connects(System.Net.EndPoint endPoint, AddressFamily family, ProtocolType protocol)
+    {
+        try
+        {
+            using var socket = new Socket(family, SocketType.Stream, protocol);
+            socket.Connect(endPoint);
+            return true;
+        }
+        catch (SocketException) { return false; }
+    }
+
+    private static bool WaylandSocketExists(string name)
+    {
+        if (Path.IsPathRooted(name)) return File.Exists(name);
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && File.Exists(Path.Combine(runtime, name));
+    }
+}

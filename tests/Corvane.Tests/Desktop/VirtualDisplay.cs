@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Corvane.Tests.Desktop;
+
+/// <summary>
+/// A private X server (Xvfb) on a display number it picks itself, for tests that run the real window. The test
+/// machine's set-up installs Xvfb; without it these tests fail and say so.
+/// </summary>
+public sealed class VirtualDisplay : IDisposable
+{
+    private readonly Process _xvfb;
+
+    public VirtualDisplay()
+    {
+        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
+        try { _xvfb = Process.Start(info)!; }
+        catch (System.ComponentModel.Win32Exception e)
+        {
+            throw new InvalidOperationException("These tests need Xvfb (the set-up script installs it): " + e.Message, e);
+        }
+        _xvfb.ErrorDataReceived += (_, _) => { };
+        _xvfb.BeginErrorReadLine();
+        var number = _xvfb.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report a display number");
+        Name = ":" + number.Trim();
+    }
+
+    /// <summary>The value for DISPLAY.</summary>
+    public string Name { get; }
+
+    public void Dispose()
+    {
+        if (!_xvfb.HasExited) _xvfb.Kill();
+        _xvfb.WaitForExit();
+        _xvfb.Dispose();
+    }
+}
