@@ -1,6 +1,6 @@
 using Corvane.Desktop.Options;
-using Corvane.Desktop.Showcase;
 using Corvane.Platform;
+using Corvane.Storage;
 
 namespace Corvane.Desktop;
 
@@ -11,15 +11,14 @@ internal static class FirstScreen
 
     /// <summary>
     /// With <c>--play</c>: stores the requested pack and level and opens the main screen. Otherwise the first screen of
-    /// the build, else the main screen, else the built-in showcase.
+    /// the build, else the main screen.
     /// </summary>
     public static void Open(GameHost host, DesktopOptions options)
     {
-        if (host.Screens.Definition(ShowcaseScreen.ScreenName) == null) host.Screens.Register(new ShowcaseScreen());
         if (options.PlayPack is { } pack && options.PlayLevel is { } level)
         {
-            host.Prefs.SetInt("PackToLoad", pack);
-            host.Prefs.SetInt("ExerciseToPlay", level - 1);
+            StorageManager.SetPackToLoad(pack);
+            StorageManager.SetExerciseToPlay(level - 1);
             if (host.Screens.Definition(MainScreen) != null)
             {
                 host.LoadScreen(MainScreen);
@@ -27,8 +26,6 @@ internal static class FirstScreen
             }
             host.Log.Warn($"--play: there is no {MainScreen} screen yet; the request is stored for when there is");
         }
-        var first = host.Screens.Definition(0)?.Name
-            ?? (host.Screens.Definition(MainScreen) != null ? MainScreen : ShowcaseScreen.ScreenName);
-        host.LoadScreen(first);
+        host.LoadScreen(host.Screens.Definition(0)?.Name ?? MainScreen);
     }
 }

@@ -192,12 +192,15 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
+        // The screen's components end on this host's services, whichever host the thread drove last.
+        var previous = _current;
+        _current = this;
         Screens.Active?.DestroyAll();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Audio?.Dispose();
         Resources.Dispose();
         Prefs.Flush();
         Log.Dispose();
-        if (_current == this) _current = null;
+        _current = previous == this ? null : previous;
     }
 }

@@ -21,7 +21,7 @@ public sealed class MiniplayTouch : Component, ITapReceiver
         _view = GameUI.Instance;
         if (_game != null)
         {
-            _game.MiniplayActive = true;
+            _game.MiniplayOn();
             _game.OnGameCorrection += OnGameCorrection;
         }
         if (_view != null)
@@ -59,7 +59,7 @@ public sealed class MiniplayTouch : Component, ITapReceiver
 
     private void OnReplayEnd()
     {
-        if (_game != null) _game.MiniplayActive = true;
+        _game?.MiniplayOn();
     }
 
     /// <summary>A tap: replays the correct melody when it is shown, else the notes played so far.</summary>
@@ -67,7 +67,7 @@ public sealed class MiniplayTouch : Component, ITapReceiver
     {
         var game = _game ?? GameManager.Instance;
         if (game == null || !game.MiniplayActive) return;
-        game.MiniplayActive = false;
+        game.MiniplayOff();
         if (game.State == GameState.Correction)
         {
             Animator?.Play(SlotState.MiniplayIdle);

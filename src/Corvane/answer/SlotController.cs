@@ -98,7 +98,7 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
         FlippedSlots -= 1;
         if (FlippedSlots > 0) yield break;
         FlippedSlots = 0;
-        if (Game is { } game) game.MiniplayActive = true;
+        Game?.MiniplayOn();
         if (SlotsManager.Instance is { } slots) slots.Flipping = false;
     }
 

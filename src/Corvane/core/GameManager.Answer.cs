@@ -6,21 +6,10 @@ namespace Corvane.Game;
 public sealed partial class GameManager
 {
     /// <summary>The slot the next key fills.</summary>
-    public int CurrentSlot
-    {
-        get
-        {
-            var length = _currentAnswer?.Length ?? 0;
-            if (_currentSlot != -1 && _currentSlot <= length) return _currentSlot;
-            if (_currentSlot == -1 && _currentAnswer == null) return 0;
-            if (_currentAnswer == null) return 0;
-            var empty = Array.IndexOf(_currentAnswer, null);
-            return empty < 0 ? length : empty;
-        }
-    }
+    public int CurrentSlot => _run.NextSlot;
 
     /// <summary>True when no slot of the answer is filled.</summary>
-    public bool AnswerIsEmpty => _currentAnswer == null || Array.TrueForAll(_currentAnswer, c => c == null);
+    public bool AnswerIsEmpty => _run.AnswerIsEmpty;
 
     /// <summary>
     /// A key tapped while the player answers: it goes into the current slot, the next key fills the first empty
@@ -29,11 +18,8 @@ public sealed partial class GameManager
     public void PlayNote(NoteController noteController)
     {
         if (_gameState != GameState.PlayQuestion || _currentAnswer == null) return;
-        _firstNotePlayed = true;
-        var slot = CurrentSlot;
-        var index = slot < SlotsCount && slot < _currentAnswer.Length ? slot : 0;
+        var index = _run.Fill(noteController.note.positionOnKeyboard);
         _currentAnswer[index] = noteController;
-        _currentSlot = -1;
         OnPlayNote?.Invoke(noteController);
         if (CurrentSlot == SlotsCount) SetGameState(GameState.CheckAnswer);
     }
@@ -42,13 +28,8 @@ public sealed partial class GameManager
     public void TapSlot(int index)
     {
         if (!IsSlot(index)) return;
-        _currentSlot = index;
         _currentAnswer![index] = null;
-        if (AnswerIsEmpty)
-        {
-            _firstNotePlayed = false;
-            _currentSlot = -1;
-        }
+        _run.Empty(index, choose: true);
         OnSlotSwipe?.Invoke(index);
     }
 
@@ -56,9 +37,8 @@ public sealed partial class GameManager
     public void SwipeSlot(int index)
     {
         if (!IsSlot(index) || _currentAnswer![index] == null) return;
-        _currentSlot = -1;
         _currentAnswer[index] = null;
-        if (AnswerIsEmpty) _firstNotePlayed = false;
+        _run.Empty(index, choose: false);
         OnSlotSwipe?.Invoke(index);
     }
 
@@ -79,7 +59,7 @@ public sealed partial class GameManager
     /// <summary>A tap on the slot panel after a wrong answer: the correction replaces the automatic next question.</summary>
     public void SwitchToCorrectionState()
     {
-        if (_answerCorrect || Hearts <= 0) return;
+        if (_run.Verdict.Right || Hearts <= 0) return;
         SetGameState(GameState.Correction);
         ShowingCorrection = false;
         FlipErrorSlots();

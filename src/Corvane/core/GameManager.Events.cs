@@ -33,9 +33,6 @@ public sealed partial class GameManager
     /// <summary>The player asked to hear the notes they played.</summary>
     public event Action<Question, int>? OnGameHearPlayedNotes;
 
-    /// <summary>The back-key warning of the view: shown (true) or hidden. The run itself never asks for it.</summary>
-    public event Action<bool>? OnReturnButtonWarning;
-
     /// <summary>Entering <see cref="GameState.PlayQuestion"/>, with the question and the tempo.</summary>
     public event Action<Question, int>? OnGamePlayQuestion;
 
@@ -101,7 +98,4 @@ public sealed partial class GameManager
 
     /// <summary>True when someone listens for focus losses during a turn.</summary>
     internal bool HasLostFocusSubscribers => OnGameLostFocus != null;
-
-    // Keeps the analyser quiet about an event that is declared for the view but raised by no operation.
-    internal void RaiseReturnButtonWarning(bool show) => OnReturnButtonWarning?.Invoke(show);
 }

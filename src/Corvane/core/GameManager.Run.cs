@@ -65,11 +65,10 @@ public sealed partial class GameManager
             return;
         }
         _mode = GameMode.Arcade;
-        LevelIndex = levelIndex;
-        PackId = levels.CurrentPack.Id;
-        StorageManager.SaveLastPlayedLevel(PackId, levelIndex);
+        var packId = levels.CurrentPack.Id;
+        StorageManager.SaveLastPlayedLevel(packId, levelIndex);
         levels.LoadLevel(levelIndex);
-        CurrentLevel = level;
+        _run.StartLevel(packId, levelIndex, level);
         SetGameState(GameState.Playground);
         Init(GameMode.Arcade);
     }
@@ -80,24 +79,9 @@ public sealed partial class GameManager
     /// </summary>
     public void Init(GameMode mode)
     {
-        GameScore = SpeedBonus = ComboBonus = LevelBonus = QuestionScore = 0;
-        Highscore = InitialHighscore = CurrentLevel?.Score ?? 0;
+        _run.Reset(mode);
         _currentAnswer = null;
-        Hearts = Constants.MaxHearts;
-        TotalTime = 10f;
-        _elapsedTime = 0f;
-        WrongAnswers = 0;
-        _playedQuestions = 0;
         Hearing = false;
-        StarsCount = 0;
-        if (mode == GameMode.Arcade)
-        {
-            SlotsCount = 2;
-            Tempo = 60;
-        }
-        _nextTempo = Tempo;
-        _firstNotePlayed = false;
-        _legend = false;
         ToggleGameMode();
         UpdateNotationFromStorage();
         var level = CurrentLevel ?? LevelOfIndex();

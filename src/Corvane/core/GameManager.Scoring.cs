@@ -14,9 +14,7 @@ public sealed partial class GameManager
     /// </summary>
     public void NewQuestion(bool isFirstQuestion)
     {
-        if (_mode == GameMode.Arcade) Tempo = _nextTempo;
-        TotalTime = Constants.DurationFor(StarsCount);
-        _elapsedTime = 0f;
+        _run.PrepareQuestion(_mode);
         var question = Levels?.GetNextQuestion(LevelIndex, SlotsCount);
         if (question == null)
         {
@@ -24,96 +22,27 @@ public sealed partial class GameManager
             SetGameState(GameState.Playground);
             return;
         }
-        CurrentQuestion = question;
-        _firstNotePlayed = false;
+        _run.BeginQuestion(question);
         _currentAnswer = new NoteController?[SlotsCount];
-        _currentSlot = 0;
         ShowingCorrection = false;
-        OnNewQuestion?.Invoke(CurrentQuestion, Tempo);
+        OnNewQuestion?.Invoke(question, Tempo);
         SetGameState(isFirstQuestion && _mode == GameMode.Arcade ? GameState.Countdown : GameState.ListenQuestion);
     }
 
     /// <summary>
     /// Judges the answer slot by slot (an empty slot is wrong) and, in arcade, updates combo, tempo, level points,
-    /// note count, stars, hearts and score, and stores the level's progress. True when every slot is right.
+    /// note count, stars, hearts and score, and stores the level's progress. True when every slot is right. An
+    /// answer is judged and scored once: asking again repeats the verdict and changes nothing.
     /// </summary>
     public bool EvaluateAnswer()
     {
-        _newStar = false;
-        WrongAnswers = 0;
-        var right = true;
-        var answer = _currentAnswer ?? Array.Empty<NoteController?>();
-        var expected = CurrentQuestion?.Notes;
-        for (var i = 0; i < answer.Length; i++)
-        {
-            var cell = answer[i];
-            if (cell == null || expected == null || i >= expected.Length || cell.note.positionOnKeyboard != expected[i])
-            {
-                WrongAnswers++;
-                right = false;
-            }
-        }
-        if (_mode != GameMode.Arcade) return right;
-
-        if (right) ScoreRightAnswer();
-        else ScoreWrongAnswer();
-
-        QuestionScore = LevelBonus + _nominalScore + SpeedBonus + ComboBonus;
-        OldGameScore = GameScore;
-        OldQuestionScore = QuestionScore;
-        GameScore += QuestionScore;
+        var (verdict, breakdown) = _run.Judge(_mode);
+        if (breakdown == null) return verdict.Right;
+        if (breakdown.LegendWon) OnStarLegend?.Invoke();
+        if (breakdown.OpensNextLevel && Levels?.Levels.TryGetValue(LevelIndex + 1, out var next) == true) next.Active = true;
         StoreProgress();
-        if (GameScore > Highscore) Highscore = GameScore;
-        return right;
-    }
-
-    private void ScoreRightAnswer()
-    {
-        _combo++;
-        var ratio = ScoreRules.SpeedRatio(_elapsedTime, SlotsCount, Tempo);
-        _cyclicTime = ratio;
-        var (tempoIncrease, levelPoints) = ScoreRules.SpeedBand(ratio);
-        _nextTempo = Tempo + tempoIncrease;
-        _levelScore += levelPoints;
-
-        if (SlotsCount == ScoreRules.LegendNoteCount && !_legend)
-        {
-            _levelScore = 0;
-            _newStar = true;
-            StarsCount++;
-            _legend = true;
-            LevelBonus = StarsCount * ScoreRules.LevelBonusPerStar;
-            OnStarLegend?.Invoke();
-        }
-        else if (_levelScore < ScoreRules.LevelPointsPerIncrease)
-        {
-            LevelBonus = 0;
-        }
-        else
-        {
-            _levelScore = 0;
-            SlotsCount++;
-            if (ScoreRules.IsStarNoteCount(SlotsCount))
-            {
-                _newStar = true;
-                StarsCount++;
-            }
-            if (SlotsCount > Constants.SlotsMax) SlotsCount = Constants.SlotsMax;
-            if (StarsCount == 1 && Levels?.Levels.TryGetValue(LevelIndex + 1, out var next) == true) next.Active = true;
-            LevelBonus = StarsCount * ScoreRules.LevelBonusPerStar;
-        }
-
-        _nominalScore = ScoreRules.NominalScore(_playedQuestions);
-        SpeedBonus = ScoreRules.SpeedBonus(ratio);
-        ComboBonus = ScoreRules.ComboBonus(_combo);
-    }
-
-    private void ScoreWrongAnswer()
-    {
-        _nominalScore = SpeedBonus = ComboBonus = LevelBonus = 0;
-        _nextTempo = Tempo;
-        Hearts--;
-        _combo = 0;
+        _run.KeepBest();
+        return verdict.Right;
     }
 
     private void StoreProgress()

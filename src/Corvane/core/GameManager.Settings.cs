@@ -13,7 +13,7 @@ public sealed partial class GameManager
     {
         var tempo = Math.Clamp(Tempo + amount, Constants.TempoMin, Constants.TempoMax);
         if (tempo == Tempo) return;
-        Tempo = tempo;
+        _run.UseTempo(tempo);
         RestartForSetting();
         OnTempoChange?.Invoke();
     }
@@ -23,7 +23,7 @@ public sealed partial class GameManager
     {
         var slots = Math.Clamp(SlotsCount + amount, Constants.SlotsMin, Constants.SlotsMax);
         if (slots == SlotsCount) return;
-        SlotsCount = slots;
+        _run.UseSlotsCount(slots);
         RestartForSetting();
         OnSlotsCountChange?.Invoke();
     }

@@ -47,7 +47,7 @@ public sealed partial class GameManager
                 break;
             case GameState.Correction:
                 StopTasks();
-                OnGameCorrection?.Invoke(_answerCorrect);
+                OnGameCorrection?.Invoke(_run.Verdict.Right);
                 ApplicationManager.ApplicationState = "Correction";
                 break;
             case GameState.Modulation:
@@ -64,8 +64,8 @@ public sealed partial class GameManager
 
     private void EnterCheckAnswer()
     {
-        _answerCorrect = EvaluateAnswer();
-        OnGameCheckAnswer?.Invoke(CurrentQuestion!, _answerCorrect, _newStar);
+        var right = EvaluateAnswer();
+        OnGameCheckAnswer?.Invoke(CurrentQuestion!, right, _run.NewStar);
         // The entry action may have been left by a subscriber (for instance a pause); only the state that is
         // still current schedules what follows.
         if (_gameState != GameState.CheckAnswer) return;

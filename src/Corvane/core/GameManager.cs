@@ -14,27 +14,26 @@ namespace Corvane.Game;
 public sealed partial class GameManager : Singleton<GameManager>
 {
     private readonly NumberFormatInfo _nfi;
+    private readonly ExerciseRun _run = new();
     private GameMode _mode = GameMode.Arcade;
     private GameState _gameState = GameState.GameMenu;
     private NoteController?[]? _currentAnswer;
-    private bool _firstNotePlayed;
-    private Level? _currentLevel;
     private LevelManager? _levelManager;
     private IGameView? _subscribedView;
     private TaskHandle? _pendingTask;
 
-    // Run state read by the scoring; internal so tests can assert it.
-    internal float _elapsedTime;
-    internal float _cyclicTime;
-    internal int _nominalScore;
-    internal int _levelScore;
-    internal int _combo;
-    internal int _playedQuestions;
-    internal int _currentSlot = -1;
-    internal int _nextTempo;
-    internal bool _newStar;
-    internal bool _legend;
-    internal bool _answerCorrect;
+    // The run's inner counters, read by tests.
+    internal float _elapsedTime => _run.Elapsed;
+    internal float _cyclicTime => _run.SpeedRatio;
+    internal int _nominalScore => _run.NominalScore;
+    internal int _levelScore => _run.LevelPoints;
+    internal int _combo => _run.Combo;
+    internal int _playedQuestions => _run.PlayedQuestions;
+    internal int _currentSlot => _run.ChosenSlot;
+    internal int _nextTempo => _run.NextTempo;
+    internal bool _newStar => _run.NewStar;
+    internal bool _legend => _run.Legend;
+    internal bool _answerCorrect => _run.Verdict.Right;
 
     public GameManager()
     {
@@ -58,62 +57,67 @@ public sealed partial class GameManager : Singleton<GameManager>
 
     public GameState State => _gameState;
 
-    public Question? CurrentQuestion { get; set; }
-    public int GameScore { get; set; }
-    public int Highscore { get; set; }
-    public int InitialHighscore { get; set; }
-    public int OldGameScore { get; set; }
-    public int OldQuestionScore { get; set; }
-    public int Hearts { get; set; } = Constants.MaxHearts;
-    public float TotalTime { get; set; } = 10f;
-    public int SpeedBonus { get; set; }
-    public int ComboBonus { get; set; }
-    public int LevelBonus { get; set; }
-    public int QuestionScore { get; set; }
+    /// <summary>The run as data: level, question, answer, score, hearts, stars, tempo and notes.</summary>
+    public ExerciseRun Run => _run;
 
-    /// <summary>One cell per answer slot; an empty cell is a slot not filled. Null before the first question.</summary>
+    public Question? CurrentQuestion => _run.Question;
+    public int GameScore => _run.GameScore;
+    public int Highscore => _run.Highscore;
+    public int InitialHighscore => _run.InitialHighscore;
+    public int OldGameScore => _run.OldGameScore;
+    public int OldQuestionScore => _run.OldQuestionScore;
+    public int Hearts => _run.Hearts;
+    public float TotalTime => _run.TotalTime;
+    public int SpeedBonus => _run.SpeedBonus;
+    public int ComboBonus => _run.ComboBonus;
+    public int LevelBonus => _run.LevelBonus;
+    public int QuestionScore => _run.QuestionScore;
+
+    /// <summary>
+    /// One cell per answer slot, the key that filled it (an empty cell is a slot not filled); the keys of the
+    /// run's <see cref="ExerciseRun.Answer"/> positions. Null before the first question.
+    /// </summary>
     public NoteController?[]? CurrentAnswer => _currentAnswer;
 
-    public int WrongAnswers { get; set; }
-    public string PackId { get; set; } = "";
-    public int LevelIndex { get; set; }
-    public int StarsCount { get; set; }
+    public int WrongAnswers => _run.WrongAnswers;
+    public string PackId => _run.PackId;
+    public int LevelIndex => _run.LevelIndex;
+    public int StarsCount => _run.StarsCount;
 
     /// <summary>Notes per question, which is also the number of answer slots.</summary>
-    public int SlotsCount { get; set; } = 2;
+    public int SlotsCount => _run.SlotsCount;
 
     /// <summary>Beats per minute the question is rendered at.</summary>
-    public int Tempo { get; set; }
+    public int Tempo => _run.Tempo;
 
     /// <summary>At least one slot of the current answer is filled.</summary>
-    public bool FirstNotePlayed => _firstNotePlayed;
+    public bool FirstNotePlayed => _run.FirstNotePlayed;
 
     /// <summary>The keyboard generated for the current level; null while the screen has no keyboard view.</summary>
-    public Keyboard.Keyboard? LevelKeyboard { get; set; }
+    public Keyboard.Keyboard? LevelKeyboard { get; private set; }
 
     public Notation Notation { get; set; }
 
     /// <summary>The level being played.</summary>
-    public Level? CurrentLevel
-    {
-        get => _currentLevel;
-        set => _currentLevel = value;
-    }
+    public Level? CurrentLevel => _run.Level;
 
     /// <summary>One-shot flag for the first arcade-play usage event.</summary>
-    public bool ActiveUserPlay { get; set; } = true;
+    public bool ActiveUserPlay { get; private set; } = true;
 
     /// <summary>The error slots currently show the correct notes.</summary>
-    public bool ShowingCorrection { get; set; }
+    public bool ShowingCorrection { get; private set; }
 
     /// <summary>A melody is being played back and the slots animate with it.</summary>
-    public bool Hearing { get; set; }
+    public bool Hearing { get; private set; }
 
     /// <summary>The small replay control of the correction view may be used.</summary>
-    public bool MiniplayActive { get; set; }
+    public bool MiniplayActive { get; private set; }
 
-    public bool PlaygroundKeyboardEvent { get; set; } = true;
-    public bool InstrumentsEvent { get; set; } = true;
+    /// <summary>One-shot flag for the first playground-keyboard usage event.</summary>
+    public bool PlaygroundKeyboardEvent { get; private set; } = true;
+
+    /// <summary>One-shot flag for the first instrument-change usage event.</summary>
+    public bool InstrumentsEvent { get; private set; } = true;
 
     private LevelManager? Levels => _levelManager ??= LevelManager.Instance;
 
@@ -169,13 +173,8 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         if (_gameState == GameState.PlayQuestion && _mode == GameMode.Arcade)
         {
-            _elapsedTime += deltaTime;
-            if (_elapsedTime > TotalTime)
-            {
-                _elapsedTime = TotalTime;
-                SetGameState(GameState.CheckAnswer);
-            }
-            GameUI?.UpdateTimeComponents(_elapsedTime);
+            if (_run.Tick(deltaTime)) SetGameState(GameState.CheckAnswer);
+            GameUI?.UpdateTimeComponents(_run.Elapsed);
         }
     }
 

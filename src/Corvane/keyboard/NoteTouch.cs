@@ -60,7 +60,7 @@ public sealed class NoteTouch : Component, IPressReceiver
         if (game is { PlaygroundKeyboardEvent: true })
         {
             AnalyticsEventsManager.SendEvent("playground_keyboard", "", "playground_keyboard");
-            game.PlaygroundKeyboardEvent = false;
+            game.PlaygroundKeyboardReported();
         }
     }
 

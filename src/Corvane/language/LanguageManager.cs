@@ -48,11 +48,10 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public static void ReloadChosen() => Load(ChooseLanguage());
 
     /// <summary>
-    /// The text of a key; the key itself (with a warning) when the table lacks it, "error" for an empty key.
-    /// A host whose screens have no language manager yet loads the chosen language on first use.
+    /// The one way code puts a translated text on a widget: the translation of a key (nothing when the widget is
+    /// absent), optionally turning the files' "\n" into line breaks. A fixed label that follows a change of
+    /// language carries a <see cref="UILocalizeText"/> instead.
     /// </summary>
-    /// <summary>Sets a text widget to the translation of a key (nothing when the widget is absent), optionally
-    /// turning the files' "\n" into line breaks.</summary>
     public static void SetText(Text? text, string key, bool lineBreaks = false)
     {
         if (text == null) return;
@@ -60,6 +59,10 @@ public sealed class LanguageManager : Singleton<LanguageManager>
         text.Value = lineBreaks ? LineBreaks.Expand(value) : value;
     }
 
+    /// <summary>
+    /// The text of a key; the key itself (with a warning) when the table lacks it, "error" for an empty key.
+    /// A host whose screens have no language manager yet loads the chosen language on first use.
+    /// </summary>
     public static string GetText(string? key)
     {
         var host = GameHost.Current;

@@ -150,7 +150,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (GameManager.Instance is { InstrumentsEvent: true } game)
         {
             AnalyticsEventsManager.SendEvent("press_instruments", "", "press:instruments");
-            game.InstrumentsEvent = false;
+            game.InstrumentsReported();
         }
     }
 }

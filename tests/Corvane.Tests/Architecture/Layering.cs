@@ -6,7 +6,7 @@ namespace Corvane.Tests.Architecture;
 /// </summary>
 internal static class Layering
 {
-    private static readonly string[] Subsystems = ["core", "levels", "keyboard", "sound", "answer", "modulation", "storage", "language", "analytics", "history"];
+    private static readonly string[] Subsystems = ["core", "levels", "keyboard", "sound", "answer", "modulation", "storage", "language", "analytics", "history", "midi"];
 
     /// <summary>Screen folders: each reaches the others only through screens/common.</summary>
     private static readonly string[] ScreenFolders = ["screens/game", "screens/menus", "screens/gameover", "screens/tutorial", "app/startup"];

@@ -124,9 +124,9 @@ internal static class TypeReferences
                     else names.UnionWith(member.DecodeFieldSignature(this, null));
                     break;
                 case HandleKind.MethodSpecification:
-                    var spec = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    AddEntity(spec.Method, names);
-                    foreach (var arg in spec.DecodeSignature(this, null)) names.UnionWith(arg);
+                    var generic = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    AddEntity(generic.Method, names);
+                    foreach (var arg in generic.DecodeSignature(this, null)) names.UnionWith(arg);
                     break;
             }
         }

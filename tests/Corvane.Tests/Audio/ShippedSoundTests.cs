@@ -3,12 +3,11 @@ using Corvane.Tools.SoundMeter;
 
 namespace Corvane.Tests.Audio;
 
-/// <summary>Walks every packaged instrument sample and drone loop the game loads.</summary>
+/// <summary>Walks every packaged instrument sample the game loads; the drone loops have their own class.</summary>
 public class ShippedSoundTests
 {
     private static readonly string[] _instruments = ["Piano", "Guitar", "Harp"];
-    private static readonly string[] _flatNames = ["C", "Db", "D", "Eb", "E", "F", "Gb", "G", "Ab", "A", "Bb", "B"];
-    private const string FallbackDrone = "Sound/C2C3violon_new_loop";
+    internal static readonly string[] _flatNames = ["C", "Db", "D", "Eb", "E", "F", "Gb", "G", "Ab", "A", "Bb", "B"];
 
     /// <summary>"Sound/Piano/00-34-Bb1" .. "Sound/Harp/23-57-A3", with the sample's MIDI note.</summary>
     public static TheoryData<string, int> Samples()
@@ -22,18 +21,6 @@ public class ShippedSoundTests
                 data.Add($"Sound/{instrument}/{slot:00}-{midi}-{_flatNames[midi % 12]}{midi / 12 - 1}", midi);
             }
         }
-        return data;
-    }
-
-    /// <summary>The drone of each key 0 = C .. 11 = B, and the fallback loop on C, with their tonic's pitch class.</summary>
-    public static TheoryData<string, int> Drones()
-    {
-        var data = new TheoryData<string, int>();
-        for (int key = 0; key < 12; key++)
-        {
-            data.Add($"Sound/Drone/{key:00}-{_flatNames[key]}", key);
-        }
-        data.Add(FallbackDrone, 0);
         return data;
     }
 
@@ -89,46 +76,9 @@ public class ShippedSoundTests
         }
     }
 
-    [Theory]
-    [MemberData(nameof(Drones))]
-    public void Each_drone_loops_without_a_click_on_its_tonic(string path, int tonic)
-    {
-        AudioClip clip = Load(path);
-        Assert.Equal(44100, clip.Frequency);
-        Assert.Equal(1, clip.Channels);
-        Assert.InRange(clip.Length, 8f, 12f);
-
-        float[] x = Mono(clip);
-        var steps = new float[x.Length - 1];
-        for (int i = 1; i < x.Length; i++)
-        {
-            steps[i - 1] = Math.Abs(x[i] - x[i - 1]);
-        }
-        Array.Sort(steps);
-        float typical = steps[(int)(steps.Length * 0.99)];
-        Assert.True(Math.Abs(x[0] - x[^1]) <= typical, $"wrap jump {Math.Abs(x[0] - x[^1])} vs typical {typical}");
-
-        // The half second around the seam is as loud as the loop as a whole: no dip or swell at the wrap.
-        static double Rms(IEnumerable<float> v) => Math.Sqrt(v.Average(s => (double)s * s));
-        int quarter = clip.Frequency / 4;
-        double seam = Rms(x[^quarter..].Concat(x[..quarter]));
-        Assert.InRange(seam / Rms(x), 0.6, 1.5);
-
-        // No tick and no level step where the loop wraps, by the loop meter.
-        var wrap = LoopSeam.Of(x, clip.Frequency);
-        Assert.True(Math.Abs(wrap.LevelStepDb) <= 1.0, $"{path}: {wrap}");
-        Assert.True(wrap.TickRatio <= 1.5, $"{path}: {wrap}");
-
-        // The tonic by both methods, within 5 cents; the drones sit between B-flat 1 and A2.
-        int low = 36 + tonic <= 45 ? 36 + tonic : 24 + tonic;
-        var reading = PitchMeter.ReadLoop(x, clip.Frequency, low);
-        Assert.True(reading.Agrees, $"{path}: {reading.Describe(low)}");
-        Assert.True(Math.Abs(EqualTemperament.PitchClassCents(reading.Hz, tonic)) <= 5, $"{path}: {reading.Describe(low)}");
-    }
-
     private static double AttackDb(float[] x) => 20 * Math.Log10(Math.Sqrt(x.Take(22050).Average(v => (double)v * v)));
 
-    private static AudioClip Load(string path)
+    internal static AudioClip Load(string path)
     {
         string file = Fixture.Resource(path, ".ogg");
         Assert.True(File.Exists(file), $"missing {file}");
@@ -138,7 +88,7 @@ public class ShippedSoundTests
         return clip;
     }
 
-    private static float[] Mono(AudioClip clip)
+    internal static float[] Mono(AudioClip clip)
     {
         var x = new float[clip.Frames * clip.Channels];
         clip.GetData(x, 0);

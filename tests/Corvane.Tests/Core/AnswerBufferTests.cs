@@ -99,7 +99,7 @@ public sealed class AnswerBufferTests
 
         g.FlipErrorSlots();
         Assert.Equal((false, 2), (g.ShowingCorrection, run.View.FlipCalls));
-        g.Hearing = true;
+        g.BeginHearing();
         g.FlipErrorSlots();
         Assert.Equal((false, 2), (g.ShowingCorrection, run.View.FlipCalls));
     }

@@ -18,7 +18,7 @@ internal sealed class CoreRun : IDisposable
     public CoreRun(Action<GameHost>? beforeStart = null, bool withView = true, string? dataFolder = null)
     {
         DataFolder = dataFolder ?? TestHosts.NewDataFolder();
-        Host = TestHosts.Create(DataFolder, FixtureRoot, seed: 7, screens: CoreScreens.All(withView));
+        Host = TestHosts.Create(DataFolder, FixtureRoot, seed: 7, screens: CoreScreens.All(withView), captureAudio: false);
         beforeStart?.Invoke(Host);
         Host.LoadScreen(MainScreen.ScreenName);
         Host.Frame();

@@ -71,7 +71,7 @@ public sealed class FocusLossTests
         Assert.Equal(0f, g._elapsedTime);
 
         g.PausePressed();
-        g.Hearts = 0;
+        g.JumpRun(hearts: 0);
         g.BackToGamePressed();
         Assert.Equal(GameState.Over, g.State);
         Assert.NotNull(interrupted);

@@ -14,7 +14,7 @@ public sealed class SettingsTests
     [InlineData(GameMode.Arcade, 60, +10, 60, true)]
     public void Tempo_changes_clamp_to_40_and_800_and_a_change_that_changes_nothing_is_ignored(
         GameMode mode, int tempo, int amount, int expected, bool raised) =>
-        SettingCase(mode, g => g.Tempo = tempo, g => g.ChangeTempo(amount), g => g.Tempo, expected, raised,
+        SettingCase(mode, g => g.JumpRun(tempo: tempo), g => g.ChangeTempo(amount), g => g.Tempo, expected, raised,
             (g, h) => g.OnTempoChange += h);
 
     [Theory]
@@ -25,7 +25,7 @@ public sealed class SettingsTests
     [InlineData(GameMode.Arcade, 2, +1, 2, true)]
     public void Note_count_changes_clamp_to_2_and_12_and_last_only_in_practice(
         GameMode mode, int slots, int amount, int expected, bool raised) =>
-        SettingCase(mode, g => g.SlotsCount = slots, g => g.ChangeSlotsCount(amount), g => g.SlotsCount, expected, raised,
+        SettingCase(mode, g => g.JumpRun(slotsCount: slots), g => g.ChangeSlotsCount(amount), g => g.SlotsCount, expected, raised,
             (g, h) => g.OnSlotsCountChange += h);
 
     private static void SettingCase(GameMode mode, Action<GameManager> set, Action<GameManager> change,

@@ -10,7 +10,9 @@ public sealed class SideBySideHostsTests
     {
         public GameHost Seen => Host;
         public string? Instrument { get; private set; }
+        public GameHost? CurrentAtDestroy { get; private set; }
         protected override void Update(float deltaTime) => Instrument = StorageManager.GetInstrument();
+        protected override void OnDestroy() => CurrentAtDestroy = GameHost.CurrentOrNull;
     }
 
     private static GameHost HostWithProbe() =>
@@ -54,6 +56,20 @@ public sealed class SideBySideHostsTests
         Assert.Same(second, GameHost.Current);
         Assert.Same(first, first.Find<HostProbe>()!.Seen);
         Assert.Same(second, second.Find<HostProbe>()!.Seen);
+    }
+
+    [Fact]
+    public void Disposing_an_earlier_host_ends_its_screen_on_its_own_services_and_keeps_the_later_one_current()
+    {
+        var first = HostWithProbe();
+        first.LoadScreen("S");
+        var probe = first.Find<HostProbe>()!;
+        using var second = HostWithProbe();
+
+        first.Dispose();
+
+        Assert.Same(first, probe.CurrentAtDestroy);
+        Assert.Same(second, GameHost.CurrentOrNull);
     }
 
     [Fact]

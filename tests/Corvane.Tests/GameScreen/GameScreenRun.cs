@@ -22,7 +22,7 @@ internal sealed class GameScreenRun : IDisposable
 
     public GameScreenRun(int pack = 1, int level = 0, IHostBackend? backend = null)
     {
-        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), backend: backend);
+        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), backend: backend, captureAudio: false);
         StorageManager.SetPackToLoad(pack);
         StorageManager.SetExerciseToPlay(level);
         Host.LoadScreen(MainScreen.ScreenName);

@@ -7,7 +7,6 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.History;
 
-[Collection("Host")]
 public sealed class ProgressPageTests
 {
     private static void Seed(string folder, params AnswerRecord[] answers)

@@ -4,7 +4,6 @@ using Corvane.Tests.Tutorial;
 
 namespace Corvane.Tests.History;
 
-[Collection("Host")]
 public sealed class RecordingTests
 {
     /// <summary>How each case plays one question, and what its row must say.</summary>

@@ -46,7 +46,7 @@ public sealed class ModulationTests
     {
         using var run = new KeyboardRun();
         run.Play(0);
-        run.Game.CurrentLevel = new Level { Pack = Pack.FromNumber(1), Mode = mode };
+        run.Game.JumpRun(level: new Level { Pack = Pack.FromNumber(1), Mode = mode });
         run.Game.SetGameState(GameState.Playground);
         run.Game.Notation = notation;
         LanguageManager.Instance!.CurrentLanguage = language;

@@ -8,7 +8,6 @@ namespace Corvane.Tests.Keyboard;
 /// With only scale notes active, every key of every mode shows its scale as a musician spells it, in letters and in
 /// Latin: on the plain keyboard of each key and on every shipped level of that kind.
 /// </summary>
-[Collection("Host")]
 public sealed class ScaleSpellingTests
 {
     private static readonly Notation[] _notations = [Notation.Letters, Notation.Latin];

@@ -8,7 +8,7 @@ namespace Corvane.Tests.Menus;
 internal static class MenuHosts
 {
     public static GameHost Create(string? dataFolder = null) =>
-        TestHosts.Create(dataFolder, resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All());
+        TestHosts.Create(dataFolder, resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), captureAudio: false);
 
     /// <summary>Stores stars (and a score) for the first levels of a pack.</summary>
     public static void Played(GameHost host, int pack, params int[] stars)

@@ -10,7 +10,6 @@ using Corvane.Tests.Keyboard;
 
 namespace Corvane.Tests.Midi;
 
-[Collection("Host")]
 public sealed class MidiKeysTests
 {
     private const int None = 0;
@@ -38,7 +37,7 @@ public sealed class MidiKeysTests
         run.Play(0);
         var level = new Level { Pack = Pack.FromNumber(1), Offset = offset, Mode = mode };
         level.ActiveNotes.AddRange(active.Split(',').Select(a => int.Parse(a, CultureInfo.InvariantCulture)));
-        run.Game.CurrentLevel = level;
+        run.Game.JumpRun(level: level);
         run.Modulation.ChangeModulation(modulation);
         run.Keys.GenerateKeyboard(level);
         run.Host.Frame();

@@ -5,7 +5,6 @@ using Corvane.Tests.Menus;
 
 namespace Corvane.Tests.Midi;
 
-[Collection("Host")]
 public sealed class MidiSettingsLineTests
 {
     private static Widget Part(GameHost host, string name) => host.Widget("MidiSettings")!.Find(name)!;

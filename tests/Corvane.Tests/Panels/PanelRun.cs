@@ -103,6 +103,30 @@ internal sealed class PanelRun : IDisposable
         Until(() => Game.State == GameState.Over, "Game over");
     }
 
+    /// <summary>
+    /// Reaches the same end as <see cref="PlayToOver"/> in a few questions: the run jumps to one quick right answer
+    /// short of <paramref name="stars"/> stars (none for 0) and to its last heart, then that answer and one wrong
+    /// answer are played. Returns at the frame the run enters <see cref="GameState.Over"/>.
+    /// </summary>
+    public void JumpToOver(int stars)
+    {
+        Game.PlayExercise(0);
+        if (stars > 0)
+        {
+            var slots = stars == 4 ? ScoreRules.LegendNoteCount : ScoreRules.StarNoteCounts[stars - 1] - 1;
+            Game.JumpRun(slotsCount: slots, starsCount: stars - 1, levelPoints: ScoreRules.LevelPointsPerIncrease - 20);
+        }
+        StartTurn();
+        if (stars > 0)
+        {
+            AnswerRight();
+            UntilAnswering();
+        }
+        Game.JumpRun(hearts: 1);
+        AnswerWrong();
+        Until(() => Game.State == GameState.Over, "Game over");
+    }
+
     public void Dispose()
     {
         Host.Dispose();

@@ -22,9 +22,7 @@ public sealed class PauseScreenTests
     {
         using var run = Paused(r =>
         {
-            r.Game.GameScore = 1234567;
-            r.Game.Highscore = 1234567;
-            r.Game.LevelIndex = 4;
+            r.Game.JumpRun(gameScore: 1234567, highscore: 1234567, levelIndex: 4);
         });
         var p = run.Pause;
 
@@ -58,7 +56,7 @@ public sealed class PauseScreenTests
     [InlineData("Footer/GameMode", GameState.Playground, GameMode.Practice)]
     public void The_other_buttons_hide_the_pause_screen_and_act(string button, GameState state, GameMode mode)
     {
-        using var run = Paused(r => r.Game.GameScore = 500);
+        using var run = Paused(r => r.Game.JumpRun(gameScore: 500));
         var screenShownWhenCoreActed = true;
         run.Game.OnGameoverReplayPressed += () => screenShownWhenCoreActed = run.Pause.PauseScreen!.ActiveSelf;
         run.Game.OnGameModeChange += _ => screenShownWhenCoreActed = run.Pause.PauseScreen!.ActiveSelf;

@@ -100,7 +100,7 @@ public sealed class ResultPanelTests
     public void The_buttons_leave_the_panel_and_reset_it(string button, GameState after)
     {
         using var run = new PanelRun();
-        run.PlayToOver(4);
+        run.JumpToOver(4);
         var p = run.Panel;
         run.Until(() => p.Buttons!.ActiveSelf, "The buttons");
 

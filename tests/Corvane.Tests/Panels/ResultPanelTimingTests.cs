@@ -4,7 +4,10 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Panels;
 
-/// <summary>When the result panel's parts come up after the run ends: the buttons, the legend effect and the count.</summary>
+/// <summary>
+/// When the result panel's parts come up after the run ends: the buttons, the legend effect and the count. The run
+/// jumps close to its end; the played runs of <see cref="ResultPanelTests"/> cover the way there.
+/// </summary>
 public sealed class ResultPanelTimingTests
 {
     private const float Frame = 1f / 60f;
@@ -17,7 +20,7 @@ public sealed class ResultPanelTimingTests
     public void The_buttons_come_up_once_the_stars_have_played(int stars, float seconds)
     {
         using var run = new PanelRun();
-        run.PlayToOver(stars);
+        run.JumpToOver(stars);
         Assert.Equal(stars, run.Game.StarsCount);
         var over = run.Now;
         var buttons = run.W("Panels/Gameover/NewGameover/Buttons");
@@ -33,7 +36,7 @@ public sealed class ResultPanelTimingTests
     public void A_legend_result_counts_over_3154_ms_and_starts_the_legend_effect_at_2_78_s()
     {
         using var run = new PanelRun();
-        run.PlayToOver(4);
+        run.JumpToOver(4);
         var over = run.Now;
         var g = run.Game;
         var final = g.GameScore.ToString("#,0", g.Nfi);
@@ -58,7 +61,7 @@ public sealed class ResultPanelTimingTests
     public void The_score_counts_up_from_zero_over_one_star_timing_per_star()
     {
         using var run = new PanelRun();
-        run.PlayToOver(1);
+        run.JumpToOver(1);
         var over = run.Now;
         var g = run.Game;
         var score = run.Panel.Score!;

@@ -19,7 +19,7 @@ public sealed class AnswerRenderingTests
     {
         using var run = new SoundRun();
         run.Game.PlayExercise(0);
-        run.Game.LevelKeyboard = Keys();
+        run.Game.UseKeyboard(Keys());
         var level = run.Game.CurrentLevel!;
         var active = level.ActiveNotes.OrderBy(p => p).ToArray();
         var question = new Question { NotesCount = 3, Notes = new[] { active[1], active[0], active[1] } };
@@ -41,7 +41,7 @@ public sealed class AnswerRenderingTests
         g.ChangeGameMode();
         g.ChangeSlotsCount(+2);
         run.Host.Advance(1f);
-        g.LevelKeyboard = Keys();
+        g.UseKeyboard(Keys());
         g.StartGame();
         run.Until(GameState.PlayQuestion);
         var active = g.CurrentLevel!.ActiveNotes.ToArray();

@@ -90,7 +90,7 @@ public sealed class BackgroundSoundManagerTests
         run.Until(GameState.PlayQuestion);
         Assert.True(run.Drone.Source.IsPlaying);
 
-        run.Game.Hearts = 1;
+        run.Game.JumpRun(hearts: 1);
         foreach (var p in run.Game.CurrentQuestion!.Notes!) run.Game.PlayNote(SoundRun.Key((p + 1) % 13));
         run.Until(GameState.Over);
         run.Until(() => !run.Drone.Source.IsPlaying, 6);
@@ -107,7 +107,7 @@ public sealed class BackgroundSoundManagerTests
         run.Until(() => !run.Drone.Source.IsPlaying, 10);
         run.Audio.Clear();
 
-        run.Game.Hearts = hearts;
+        run.Game.JumpRun(hearts: hearts);
         run.Game.BackToGamePressed();
         run.Host.Advance(0.5f);
 

@@ -114,7 +114,7 @@ public sealed class SoundManagerTests
         run.Sound.OnInstrumentChange += _ => announced++;
         var bank = run.Sound.Bank.ToArray();
 
-        run.Game.Hearing = true;
+        run.Game.BeginHearing();
         touch.OnInstrumentsPressed();
 
         Assert.Equal((0, "Piano"), (announced, run.Sound.ActiveInstrument));

@@ -38,6 +38,6 @@ public sealed class FortuneImage : Component
         var picture = "Fortune/Fortune" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (FortuneGO?.GetComponent<Image>() is { } image && Host.Resources.Exists(picture, PictureExtensions)) image.Picture = picture;
         else if (FortuneGO?.GetComponent<Text>() is { } glyph && i < FortuneGlyphs.Length) glyph.Value = FortuneGlyphs[i];
-        if (FortuneText != null && i < FortuneMessagesKeys.Length) FortuneText.Value = LanguageManager.GetText(FortuneMessagesKeys[i]);
+        if (i < FortuneMessagesKeys.Length) LanguageManager.SetText(FortuneText, FortuneMessagesKeys[i]);
     }
 }

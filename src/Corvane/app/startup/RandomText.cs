@@ -25,6 +25,6 @@ public sealed class RandomText : Component
         T = LanguageManager.Instance;
         // Nine values, 0 to 8: the tenth key is never drawn.
         var index = Host.Random.Range(0, 9);
-        if (RdmText != null && index < _keys.Length) RdmText.Value = LanguageManager.GetText(_keys[index]);
+        if (index < _keys.Length) LanguageManager.SetText(RdmText, _keys[index]);
     }
 }

@@ -178,6 +178,6 @@ public sealed partial class GameUI
     {
         var g = Manager;
         if (g?.CurrentLevel == null) return;
-        if (Host.Find<IKeyboardView>() is { } keyboard) g.LevelKeyboard = keyboard.GenerateKeyboard(g.CurrentLevel);
+        if (Host.Find<IKeyboardView>() is { } keyboard) g.UseKeyboard(keyboard.GenerateKeyboard(g.CurrentLevel));
     }
 }

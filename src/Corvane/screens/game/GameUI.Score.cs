@@ -18,8 +18,7 @@ public sealed partial class GameUI
         if (g == null) return;
         SetText(HighscoreText, Format(g.InitialHighscore));
         if (ScoreText != null) StartTask(CountTo(g.OldGameScore + g.OldQuestionScore, g.OldGameScore, ScoreCountDuration, ScoreText));
-        g.OldGameScore = g.GameScore;
-        g.OldQuestionScore = 0;
+        g.ScoreShown();
         if (showStats)
         {
             SetText(SpeedBonusText, Bonus("game:speed", g.SpeedBonus));

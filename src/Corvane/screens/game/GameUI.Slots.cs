@@ -95,7 +95,7 @@ public sealed partial class GameUI
     {
         var g = Manager;
         if (g == null) return;
-        g.Hearing = true;
+        g.BeginHearing();
         CreateAnswerSlots();
         Show(HeaderMiddleComponents, true);
         Show(HeaderScoreComponents, true);
@@ -112,30 +112,30 @@ public sealed partial class GameUI
         if (g == null) return;
         var current = g.CurrentSlot >= _slots.Count ? 0 : g.CurrentSlot;
         for (var i = 0; i < _slots.Count; i++) TriggerSlot(i, i == current ? SlotState.SlotCurrent : SlotState.SlotOutline);
-        g.Hearing = false;
+        g.EndHearing();
     }
 
     private void PlayQuestion(Question question, int tempo) => SetMessage("game:play");
 
     private void HearQuestion(Question question, int tempo)
     {
-        if (Manager is { } g) g.Hearing = true;
+        Manager?.BeginHearing();
         StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, () => OnHearQuestionEnd?.Invoke()));
     }
 
     private void HearPlayedNotes(Question question, int tempo)
     {
-        if (Manager is { } g) g.Hearing = true;
+        Manager?.BeginHearing();
         StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, () => OnHearPlayedNotesEnd?.Invoke()));
     }
 
     private void HearQuestionFinished()
     {
-        if (Manager is { } g) g.Hearing = false;
+        Manager?.EndHearing();
     }
 
     private void HearPlayedNotesFinished()
     {
-        if (Manager is { } g) g.Hearing = false;
+        Manager?.EndHearing();
     }
 }

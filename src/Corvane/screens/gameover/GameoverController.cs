@@ -129,9 +129,9 @@ public sealed partial class GameoverController : Component
         var passed = s >= 1;
         if (passed)
         {
-            SetText(LevelText, LanguageManager.GetText("gameover:level"));
+            LanguageManager.SetText(LevelText, "gameover:level");
             SetText(LevelNumber, (game.LevelIndex + 1).ToString(inv));
-            SetText(CompletedText, LanguageManager.GetText("gameover:completed"));
+            LanguageManager.SetText(CompletedText, "gameover:completed");
         }
         else
         {
@@ -156,7 +156,7 @@ public sealed partial class GameoverController : Component
 
         var newBest = game.GameScore == game.Highscore && game.GameScore != 0;
         HighScoreContainer?.SetActive(newBest);
-        if (newBest) SetText(HighScoreText, LanguageManager.GetText("game:new_highscore"));
+        if (newBest) LanguageManager.SetText(HighScoreText, "game:new_highscore");
     }
 
     /// <summary>Waits for the stars (and the legend effect), then shows the buttons.</summary>

@@ -28,7 +28,7 @@ internal sealed class TutorialHint : Component
             _glowing = glowing;
             if (key == "tutorial:tap_keys")
                 Label.Value = string.Format(CultureInfo.InvariantCulture, LanguageManager.GetText(key), KeyCaption.For(glowing));
-            else if (key.Length > 0) Label.Value = LanguageManager.GetText(key);
+            else if (key.Length > 0) LanguageManager.SetText(Label, key);
         }
         var target = key.Length > 0 ? 1f : 0f;
         Widget.Opacity += (target - Widget.Opacity) * MathF.Min(1f, deltaTime * 8f);

@@ -128,17 +128,16 @@ public sealed partial class TutorialManager : Singleton<TutorialManager>, ITutor
             return;
         }
         var level = LevelManager.Instance?.LoadTutorialLevel();
-        _gameManager.CurrentLevel = level;
-        _gameManager.CurrentQuestion = level?.Questions != null && level.Questions.TryGetValue(QuestionLength, out var questions) && questions.Length > 0
+        _gameManager.UseTutorialExercise(level, level?.Questions != null && level.Questions.TryGetValue(QuestionLength, out var questions) && questions.Length > 0
             ? questions[0]
-            : null;
+            : null);
         if (level == null || _gameManager.CurrentQuestion == null) Host.Log.Error("The tutorial level or its five-note question is missing");
 
         var keyboard = KeyboardUI.Instance;
         if (level != null && keyboard != null)
         {
             _tutorialKeyboard = keyboard.GenerateKeyboard(level);
-            _gameManager.LevelKeyboard = _tutorialKeyboard;
+            _gameManager.UseKeyboard(_tutorialKeyboard);
         }
 
         if (SoundManager.Instance is { } sound)

@@ -113,7 +113,7 @@ public sealed class PlayTouch : Component, ITapReceiver
                 if (game.Mode == GameMode.Arcade && game.ActiveUserPlay)
                 {
                     AnalyticsEventsManager.SendEvent("", "", "arcade:play");
-                    game.ActiveUserPlay = false;
+                    game.UserPlayReported();
                 }
                 game.StartGame();
                 DisablePlay();
