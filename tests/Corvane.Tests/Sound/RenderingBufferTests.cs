@@ -23,7 +23,7 @@ public sealed class RenderingBufferTests
     {
         using var run = new SoundRun();
         run.Game.PlayExercise(0);
-        run.Game.LevelKeyboard = Keys();
+        run.Game.UseKeyboard(Keys());
         var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
         var questions = Enumerable.Range(0, 8).Select(k => Melody(active, 2 + k % 11, k)).ToArray();
         foreach (var q in questions) run.Sound.OnNewQuestion(q, 96); // warm up: buffers grow to the longest melody
@@ -41,7 +41,7 @@ public sealed class RenderingBufferTests
     {
         using var run = new SoundRun();
         run.Game.PlayExercise(0);
-        run.Game.LevelKeyboard = Keys();
+        run.Game.UseKeyboard(Keys());
         var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
 
         run.Sound.OnNewQuestion(Melody(active, 6, 0), 60);
