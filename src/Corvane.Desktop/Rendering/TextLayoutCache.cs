@@ -9,7 +9,8 @@ namespace Corvane.Desktop.Rendering;
 internal sealed class TextLayoutCache
 {
     private const float LineSpacing = 1.2f;
-    private const int Capacity = 4096;
+    /// <summary>Layouts kept before the cache starts again: a few screens of texts, so changing numbers (scores, timers) cannot pile up.</summary>
+    private const int Capacity = 512;
 
     private readonly IGlyphAdvances _fonts;
     private readonly Dictionary<Key, TextLayout> _cache = new();

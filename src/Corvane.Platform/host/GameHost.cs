@@ -69,6 +69,8 @@ public sealed partial class GameHost : IDisposable
 
     public IHostBackend Backend { get; }
     public GameHostOptions Options { get; }
+
+    private bool _firstFrameDone;
     public string DataFolder { get; }
     public DevLog Log { get; }
     public ResourceStore Resources { get; }
@@ -159,6 +161,11 @@ public sealed partial class GameHost : IDisposable
         EndInputFrame();
         Mixer.Update();
         Audio?.Advance(dt);
+        if (!_firstFrameDone)
+        {
+            _firstFrameDone = true;
+            Resources.StartBackgroundWork();
+        }
         Prefs.CheckSaved();
     }
 
@@ -204,6 +211,7 @@ public sealed partial class GameHost : IDisposable
         Screens.Active?.DestroyAll();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Audio?.Dispose();
+        Resources.Dispose();
         Prefs.Flush();
         Log.Dispose();
         _current = previous == this ? null : previous;

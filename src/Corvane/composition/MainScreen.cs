@@ -4,6 +4,7 @@ using Corvane.Keyboard;
 using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
+using Corvane.Platform.Resources;
 using Corvane.Platform.Audio;
 using Corvane.Sound;
 
@@ -111,7 +112,11 @@ public sealed class MainScreen : ScreenDefinition
         var drone = screen.Canvas.AddChild("BackgroundSound");
         drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
         var host = screen.Host;
-        var tonics = DroneLoops.Files.Select(path => host.Resources.LoadClip(path, host.Log)).ToArray();
+        // The chosen instrument's samples are asked for first, so they are decoded before the drones.
+        if (host.Options.DecodeAudioInBackground && Instruments.FilesOf(Corvane.Storage.StorageManager.GetInstrument()) is { } files)
+            foreach (var file in files) host.Resources.LoadClipInBackground(file, host.Log);
+        // One drone sounds at a time: each is decoded when its key is first wanted.
+        var tonics = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, host.Options.DecodeAudioInBackground, onDemand: true);
         drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });
     }
 
