@@ -63,7 +63,8 @@ public sealed class MelodyCheckerTests
     {
         using var run = new MusicRun(1, 1, "Piano");
         var drone = run.Host.Find<Corvane.Sound.BackgroundSoundManager>()!;
-        drone.Tonics![1] = drone.Tonics[2]; // D♭ plays the D loop
+        var tonics = drone.Tonics!;
+        drone.Tonics = tonics.Select((clip, i) => i == 1 ? tonics[2] : clip).ToList(); // D♭ plays the D loop
         run.Practice(notes: 2, tempo: 40);
         run.ChooseKey(1);
         run.StartTurn();
