@@ -1,3 +1,4 @@
+using Corvane.Desktop.Memory;
 using System.Diagnostics;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Options;
@@ -20,6 +21,7 @@ internal sealed class DesktopRunner
     private readonly DesktopBackend _backend;
     private readonly DesktopOptions _options;
     private readonly FrameStats? _stats;
+    private readonly HeapKeeper _heap;
     private bool _screenshotRequested;
     private bool _screenshotSaved;
     private int _nextPress;
@@ -37,6 +39,7 @@ internal sealed class DesktopRunner
         _backend = backend;
         _options = options;
         _stats = options.Stats ? new FrameStats() : null;
+        _heap = new HeapKeeper(host.Log);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _pacer = new FramePacer(refresh > 0 ? refresh : 60);
         _readInput = () => _host.PumpInput();
@@ -83,6 +86,7 @@ internal sealed class DesktopRunner
             focused = nowFocused;
 
             var elapsed = clock.Elapsed.TotalSeconds;
+            _heap.AfterFrame(elapsed);
             RunScript(elapsed);
             _autoPlayer?.Step(elapsed);
             if (_autoPlayer is { Finished: true } && _options.ExitAfter == null && !_backend.CapturePending) _backend.Quit();

@@ -81,7 +81,7 @@ public sealed class FrameStats
         w.WriteLine($"  process CPU ms/frame (all threads, incl. software GL): {cpu / _count:F2}");
         w.WriteLine($"  allocated bytes/frame: mean {(double)total / _count:F1}  max {max}  frames allocating {framesWithAlloc}/{_count}");
         w.WriteLine($"  GC collections: gen0 {GC.CollectionCount(0) - _gcStart[0]}  gen1 {GC.CollectionCount(1) - _gcStart[1]}  gen2 {GC.CollectionCount(2) - _gcStart[2]}");
-        w.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB (managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB)");
+        w.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB (managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F1} MB, {process.Threads.Count} threads)");
         return w.ToString();
     }
 

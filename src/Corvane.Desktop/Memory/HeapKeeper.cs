@@ -1,0 +1,28 @@
+using Corvane.Platform;
+
+namespace Corvane.Desktop.Memory;
+
+/// <summary>Carries out <see cref="HeapKeeperPolicy"/> after each frame of the window (main thread).</summary>
+internal sealed class HeapKeeper
+{
+    private readonly HeapKeeperPolicy _policy = new();
+    private readonly DevLog _log;
+
+    public HeapKeeper(DevLog log) => _log = log;
+
+    public void AfterFrame(double seconds)
+    {
+        switch (_policy.After(seconds, GC.GetTotalAllocatedBytes(false), GC.CollectionCount(0)))
+        {
+            case HeapAction.Settle:
+                var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                var after = GC.GetGCMemoryInfo().TotalCommittedBytes;
+                _log.Info($"Start-up memory settled at {seconds:0.0} s: managed heap committed {before / 1048576.0:0.0} -> {after / 1048576.0:0.0} MB");
+                break;
+            case HeapAction.CollectYoung:
+                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                break;
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Corvane.Desktop.Memory;
+using Xunit;
+
+namespace Corvane.Tests.Desktop;
+
+public class HeapKeeperPolicyTests
+{
+    private const long MB = 1L << 20;
+
+    /// <summary>Feeds frames at 60 per second, allocating at the given rate; returns the actions taken and when.</summary>
+    private static List<(double Seconds, HeapAction Action)> Run(HeapKeeperPolicy policy, ref double t, ref long allocated, ref int collections,
+        double seconds, double bytesPerSecond, Func<double, bool>? runtimeCollects = null)
+    {
+        var actions = new List<(double, HeapAction)>();
+        var end = t + seconds;
+        while (t < end)
+        {
+            t += 1 / 60.0;
+            allocated += (long)(bytesPerSecond / 60);
+            if (runtimeCollects?.Invoke(t) == true) collections++;
+            var action = policy.After(t, allocated, collections);
+            if (action != HeapAction.None) actions.Add((t, action));
+            if (action != HeapAction.None) collections++; // the keeper's own collection counts as one
+        }
+        return actions;
+    }
+
+    [Fact]
+    public void BusyStartUpIsNotSettledButItsYoungGenerationStaysWithinTheBudget()
+    {
+        var policy = new HeapKeeperPolicy();
+        double t = 0; long allocated = 0; var collections = 0;
+        var actions = Run(policy, ref t, ref allocated, ref collections, 3, 20 * MB);
+        Assert.DoesNotContain(actions, a => a.Action == HeapAction.Settle);
+        Assert.False(policy.Settled);
+        // 60 MB at a 4 MB budget: about one collection per 4 MB (the frame that sees the collection is not counted).
+        Assert.InRange(actions.Count(a => a.Action == HeapAction.CollectYoung), 11, 15);
+    }
+
+    [Fact]
+    public void TheFirstCalmSecondAfterStartUpSettlesOnceAndNeverAgain()
+    {
+        var policy = new HeapKeeperPolicy();
+        double t = 0; long allocated = 0; var collections = 0;
+        Run(policy, ref t, ref allocated, ref collections, 2, 20 * MB);
+        var calm = Run(policy, ref t, ref allocated, ref collections, 5, 50_000);
+        var settles = calm.Where(a => a.Action == HeapAction.Settle).ToList();
+        Assert.Single(settles);
+        Assert.InRange(settles[0].Seconds, 3.0, 4.1); // the first whole calm window after the busy one
+        var later = Run(policy, ref t, ref allocated, ref collections, 5, 20 * MB);
+        Assert.DoesNotContain(later, a => a.Action == HeapAction.Settle);
+        Assert.True(policy.Settled);
+    }
+
+    [Theory]
+    // allocation rate in steady play, runtime collecting every N seconds (0: never), expected keeper collections in 60 s
+    [InlineData(50_000.0, 0.0, 0, 0)]          // 3 MB a minute: under the budget, nothing to do
+    [InlineData(200_000.0, 0.0, 2, 3)]         // 12 MB a minute: one per 4 MB
+    [InlineData(200_000.0, 10.0, 0, 0)]        // the runtime collects every 10 s (2 MB): the keeper never needs to
+    public void InSteadyPlayTheYoungGenerationIsCollectedOncePerBudget(double bytesPerSecond, double runtimeEvery, int min, int max)
+    {
+        var policy = new HeapKeeperPolicy();
+        double t = 0; long allocated = 0; var collections = 0;
+        Run(policy, ref t, ref allocated, ref collections, 2, 0); // a calm start: settled
+        Assert.True(policy.Settled);
+        Func<double, bool>? runtime = runtimeEvery > 0 ? s => Math.Floor(s / runtimeEvery) != Math.Floor((s - 1 / 60.0) / runtimeEvery) : null;
+        var actions = Run(policy, ref t, ref allocated, ref collections, 60, bytesPerSecond, runtime);
+        Assert.All(actions, a => Assert.Equal(HeapAction.CollectYoung, a.Action));
+        Assert.InRange(actions.Count, min, max);
+    }
+}
