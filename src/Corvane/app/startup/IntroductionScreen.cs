@@ -101,7 +101,7 @@ public sealed class IntroductionScreen : ScreenDefinition
         cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(460, 100), new Vector2(0.5f, 0.5f));
         cont.AddComponent(new Animator(StartupAnimations.Pulse));
         // The key that does the same, under the button: a button's label stays one short word in every language.
-        StartupStyle.Label(cont, "KeyHint", LanguageManager.GetText("intro:continue_key"), 28, StartupStyle.TextDim,
+        StartupStyle.Label(cont, "KeyHint", LanguageManager.GetText("intro:continue_key"), 30, StartupStyle.TextDim,
             new Vector2(0, 140), new Vector2(800, 40));
         cont.SetActive(false);
         intro.TapToContinueHotSpot = cont;
