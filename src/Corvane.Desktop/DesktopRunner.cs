@@ -26,6 +26,7 @@ internal sealed class DesktopRunner
     private int _nextShot;
     private int _shotsSaved;
     private readonly AutoPlayer? _autoPlayer;
+    private readonly LayoutReportFile? _layoutReport;
     private readonly FramePacer _pacer;
     private readonly Action _readInput;
     private int _soundsStarted;
@@ -41,8 +42,11 @@ internal sealed class DesktopRunner
         _readInput = () => _host.PumpInput();
         // Counted on the audio thread; nothing else is touched there.
         if (options.Stats) host.Mixer.ClipStarted += _ => Interlocked.Increment(ref _soundsStarted);
+        if (options.LayoutReportPath != null)
+            _layoutReport = new LayoutReportFile(host, options.LayoutReportPath, () => backend.Renderer.TextMeasure);
         if (options.AutoPlan != null)
-            _autoPlayer = new AutoPlayer(host, backend, options.AutoPlan, options.PicturesFolder, path => Capture(path, () => _shotsSaved++));
+            _autoPlayer = new AutoPlayer(host, backend, options.AutoPlan, options.PicturesFolder, path => Capture(path, () => _shotsSaved++),
+                _layoutReport == null ? null : _layoutReport.Write);
     }
 
     /// <summary>Runs until the window closes; returns the process exit code.</summary>
@@ -91,6 +95,7 @@ internal sealed class DesktopRunner
             _pacer.WaitForNextFrame(_readInput);
         }
         _host.NotifyQuit();
+        _layoutReport?.Dispose();
         if (_stats != null)
         {
             Console.WriteLine(_stats.Report($"{_backend.WindowSize.X}x{_backend.WindowSize.Y}, screen {_host.Screens.ActiveName}"));

@@ -32,7 +32,7 @@ public static class TestHosts
     /// </summary>
     public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
         IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null,
-        bool captureAudio = true)
+        bool captureAudio = true, bool backgroundAudio = false)
     {
         var options = new GameHostOptions
         {
@@ -42,6 +42,7 @@ public static class TestHosts
             EchoLog = false,
             Language = language,
             Screens = screens ?? Array.Empty<ScreenDefinition>(),
+            DecodeAudioInBackground = backgroundAudio,
             CaptureAudio = captureAudio,
         };
         return backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);

@@ -23,7 +23,8 @@ public static class Autocorrelation
         int tauMin = Math.Max(2, (int)Math.Floor(rate / maxHz));
         int tauMax = (int)Math.Ceiling(rate / minHz);
         int available = x.Length - start;
-        frames = Math.Min(frames, available - MaxPeriods * tauMax - 2);
+        // The fine search looks up to k + 2 lags past k rough periods, each up to one lag past tauMax.
+        frames = Math.Min(frames, available - MaxPeriods * (tauMax + 2) - 3);
         if (frames < 2 * tauMax)
         {
             throw new ArgumentException("The signal is too short for this window and lowest frequency.");
@@ -46,7 +47,7 @@ public static class Autocorrelation
         {
             double guess = k * period;
             int lo = Math.Max(1, (int)Math.Floor(guess) - k - 1);
-            int hi = (int)Math.Ceiling(guess) + k + 1;
+            int hi = Math.Min((int)Math.Ceiling(guess) + k + 1, span.Length - frames - 1); // within the signal
             int best = lo;
             double bestValue = double.NegativeInfinity;
             for (int tau = lo; tau <= hi; tau++)

@@ -25,6 +25,29 @@ public static class PitchMeter
         return Read(x, rate, Onset(x) + rate / 10, rate, expected / 1.5, expected * 1.5);
     }
 
+    /// <summary>
+    /// One note of a melody: <paramref name="frames"/> values from <paramref name="start"/> (past its attack, before the
+    /// next note), the note before it, of MIDI note <paramref name="previousMidi"/>, perhaps still ringing. The
+    /// spectrum, where the two notes' partials stand apart, is searched from a little more than an octave below
+    /// <paramref name="midi"/> to a little more than an octave above, so a note played in the wrong octave reads as
+    /// such. The time-domain method reads the signal with the note before cancelled (<see cref="CombCancel"/>; not
+    /// when it is the same note), searched within a fifth as for a single note, since its first-peak rule can take a
+    /// weak fundamental's octave.
+    /// </summary>
+    public static PitchReading ReadMelodyNote(ReadOnlySpan<float> x, int rate, int start, int frames, int midi,
+        int? previousMidi = null)
+    {
+        double expected = EqualTemperament.Hz(midi);
+        ReadOnlySpan<float> alone = previousMidi is { } before && before != midi
+            ? CombCancel.Apply(x, rate, start, EqualTemperament.Hz(before))
+            : x[start..];
+        double time = Autocorrelation.Hz(alone, rate, 0, frames, expected / 1.5, expected * 1.5);
+        var fit = PartialFit.Measure(x, rate, start, frames, expected / OctaveAndMore, expected * OctaveAndMore);
+        return new PitchReading(time, fit.Hz, fit.Inharmonicity);
+    }
+
+    private const double OctaveAndMore = 2.2;
+
     /// <summary>The first value above 1 % of the peak.</summary>
     private static int Onset(ReadOnlySpan<float> x)
     {

@@ -24,6 +24,7 @@ internal sealed class AutoPlayer
     private readonly string _plan;
     private readonly string? _picturesFolder;
     private readonly Action<string> _capture;
+    private readonly Action<string>? _report;
     private readonly Queue<(double At, Action Act)> _actions = new();
     private int _questionNumber = -1;
     private GameState? _lastState;
@@ -34,8 +35,11 @@ internal sealed class AutoPlayer
     private bool _correctionOpened;
     private int _pictureCount;
 
-    public AutoPlayer(GameHost host, DesktopBackend backend, string plan, string? picturesFolder, Action<string> capture)
+    /// <param name="report">Called with each pictured phase's name (such as "05-CheckAnswer-right") as it is pictured.</param>
+    public AutoPlayer(GameHost host, DesktopBackend backend, string plan, string? picturesFolder, Action<string> capture,
+        Action<string>? report = null)
     {
+        _report = report;
         _host = host;
         _backend = backend;
         _plan = plan.ToUpperInvariant();
@@ -125,9 +129,10 @@ internal sealed class AutoPlayer
     private void Picture(GameState state, GameManager game)
     {
         _pictured = true;
-        if (_picturesFolder == null) return;
+        if (_picturesFolder == null && _report == null) return;
         var suffix = state == GameState.CheckAnswer ? (game.WrongAnswers == 0 ? "-right" : "-wrong") : "";
-        var name = $"{++_pictureCount:D2}-{state}{suffix}.png";
-        _capture(Path.Combine(_picturesFolder, name));
+        var phase = $"{++_pictureCount:D2}-{state}{suffix}";
+        _report?.Invoke(phase);
+        if (_picturesFolder != null) _capture(Path.Combine(_picturesFolder, phase + ".png"));
     }
 }

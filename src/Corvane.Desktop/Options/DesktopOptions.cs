@@ -42,6 +42,8 @@ public sealed class DesktopOptions
     public string? AutoPlan { get; init; }
     /// <summary>Folder for one picture of each phase the autoplay passes through (<c>--pictures</c>).</summary>
     public string? PicturesFolder { get; init; }
+    /// <summary>JSON-lines file of every visible text and control at each pictured phase (<c>--layout-report</c>).</summary>
+    public string? LayoutReportPath { get; init; }
     /// <summary>Key presses scripted with <c>--press</c>, in the order given.</summary>
     public IReadOnlyList<TimedAction> Presses { get; init; } = Array.Empty<TimedAction>();
     /// <summary>Extra screenshots scripted with <c>--shot</c>.</summary>
@@ -63,6 +65,8 @@ public sealed class DesktopOptions
           --autoplay PLAN         play by itself, one letter per question: R right, W wrong,
                                   C wrong then the correction, P pause and resume; then wrong to the end
           --pictures DIR          with --autoplay: save a picture of every phase in DIR
+          --layout-report FILE    with --autoplay: write every visible text and control of each
+                                  pictured phase to FILE, one JSON object per line
           --stats                 print frame times, allocations, memory and input counts at exit
           --slow-frames MS        hold every frame MS milliseconds longer, as a slow machine would
           --language NAME         English, French or Spanish
@@ -80,7 +84,7 @@ public sealed class DesktopOptions
     public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
     {
         error = null;
-        string? exportHistory = null;
+        string? exportHistory = null, layoutReport = null;
         string? dataDir = null, shot = null, audio = null, language = null, check = null, checkAudio = null, plan = null, pictures = null, midi = null, checkNotes = null;
         var notes = new List<int>();
         int? pack = null, level = null, seed = null;
@@ -171,6 +175,10 @@ public sealed class DesktopOptions
                     pictures = Value();
                     if (string.IsNullOrWhiteSpace(pictures)) return Fail(out error, "--pictures needs a folder");
                     break;
+                case "--layout-report":
+                    layoutReport = Value();
+                    if (string.IsNullOrWhiteSpace(layoutReport)) return Fail(out error, "--layout-report needs a file name");
+                    break;
                 case "--press":
                     if (!TimedAction.TryParsePresses(Value(), presses)) return Fail(out error, "--press needs SECONDS:KEY[,SECONDS:KEY...], for example 1.5:Space,4:Z");
                     break;
@@ -186,6 +194,7 @@ public sealed class DesktopOptions
             }
         }
         if (pictures != null && plan == null) return Fail(out error, "--pictures goes with --autoplay");
+        if (layoutReport != null && plan == null) return Fail(out error, "--layout-report goes with --autoplay");
         if (afterGiven && shot == null) return Fail(out error, "--after goes with --screenshot");
         return new DesktopOptions
         {
@@ -194,7 +203,7 @@ public sealed class DesktopOptions
             Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
             Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
             MidiPath = midi, CheckNotesPath = checkNotes, CheckNotes = notes,
-            ExportHistoryPath = exportHistory,
+            ExportHistoryPath = exportHistory, LayoutReportPath = layoutReport,
         };
     }
 

@@ -12,7 +12,8 @@ namespace Corvane.Desktop.Rendering;
 /// <summary>The widget tree's drawing primitives on a Raylib window.</summary>
 internal sealed class RaylibGraphics : IGraphics, IDisposable
 {
-    private readonly ShapeRenderer _shapes = new();
+    private IShapeRenderer _shapes = new TessellatedShapes();
+    private Shader? _shapeShader;
     private readonly Stack<Rect> _clips = new();
     private readonly List<PendingCapture> _captures = new();
     private readonly List<PendingCapture> _capturing = new();
@@ -46,11 +47,20 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         _fonts = new FontSet(_fontFolder, host.Log);
         _layouts = new TextLayoutCache(_fonts);
         Rlgl.DisableBackfaceCulling();
+        _shapeShader = ShapeShader.Load();
         UseLargeBatch();
+        if (_shapeShader != null) _shapes = new SignedDistanceShapes();
+        else _log.Warn("The shape shader could not be built; shapes are tessellated instead");
     }
 
-    /// <summary>Quads the draw batch holds before it must be flushed mid-frame (the default holds 8192).</summary>
-    private const int BatchQuads = 65536;
+    /// <summary>Measures texts as this renderer lays them out; null before <see cref="Attach"/>.</summary>
+    public Corvane.Platform.Layout.ITextMeasure? TextMeasure => _layouts == null ? null : new GlyphTextMeasure(_layouts);
+
+    /// <summary>
+    /// Quads the draw batch holds before it is flushed mid-frame: one per shape and per glyph, so a busy screen fits;
+    /// each megabyte of batch is held twice (ours and the driver's copy).
+    /// </summary>
+    private const int BatchQuads = 8192;
     private unsafe RenderBatch* _batch;
 
     /// <summary>A batch large enough for a busy screen, so a frame is sent to the GPU once, at its end.</summary>
@@ -71,7 +81,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void BeginFrame(Color backgroundTop, Color backgroundBottom)
     {
+        _fonts?.Poll();
         Raylib.BeginDrawing();
+        if (_shapeShader is { } shader) Raylib.BeginShaderMode(shader);
         var bottom = ToRl(backgroundBottom, 1);
         Raylib.ClearBackground(bottom);
         Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), ToRl(backgroundTop, 1), bottom);
@@ -91,6 +103,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         while (_clips.Count > 0) _clips.Pop();
         Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
+        if (_shapeShader != null) Raylib.EndShaderMode();
         if (_captures.Count > 0) RunCaptures();
         if (_pictures.Count > 0) RenderPictures();
         Raylib.EndDrawing();
@@ -105,7 +118,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         try
         {
             var scale = image.Height / (float)Math.Max(1, Raylib.GetScreenHeight());
-            var unit = Raylib.GetScreenHeight() / GameHost.ReferenceHeight * scale;
+            var unit = GameHost.CanvasUnit(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight())) * scale;
             foreach (var c in _capturing)
             {
                 var r = c.CanvasRect;
@@ -213,7 +226,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void DrawImage(Rect rect, Image image, float opacity, float unit)
     {
-        var kind = image.Shape == ImageShape.Ellipse ? ShapeRenderer.Kind.Ellipse : ShapeRenderer.Kind.RoundedRect;
+        var kind = image.Shape == ImageShape.Ellipse ? ShapeKind.Ellipse : ShapeKind.RoundedRect;
         var radius = image.CornerRadius * unit;
         if (image.FillAmount < 1f) rect = rect with { Width = rect.Width * Math.Clamp(image.FillAmount, 0f, 1f) };
         if (rect.Width <= 0 || rect.Height <= 0) return;
@@ -240,19 +253,19 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         var radius = slider.CornerRadius * unit;
         var track = ToRl(slider.Track, opacity);
-        _shapes.Fill(ShapeRenderer.Kind.RoundedRect, rect, radius, track, track);
+        _shapes.Fill(ShapeKind.RoundedRect, rect, radius, track, track);
         if (slider.Value <= 0) return;
         var fill = ToRl(slider.Fill, opacity);
         var w = MathF.Max(rect.Width * slider.Value, MathF.Min(rect.Height, rect.Width));
-        _shapes.Fill(ShapeRenderer.Kind.RoundedRect, rect with { Width = w }, radius, fill, fill);
+        _shapes.Fill(ShapeKind.RoundedRect, rect with { Width = w }, radius, fill, fill);
     }
 
     public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
     {
-        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value)) return;
+        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value) || !_fonts.IsReady(text.Font)) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
-        var layout = _layouts.Get(text.Value, text.Font, text.FontSize * unit, text.MinFontSize * unit, rect.Width, rect.Height,
+        var layout = _layouts.Get(text.Value, text.Font, text.DrawnSizePx(unit), text.MinDrawnSizePx(unit), rect.Width, rect.Height,
             text.Wrap, text.AutoSize);
         var font = _fonts[text.Font];
         var y = text.VerticalAlign switch
@@ -289,6 +302,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     {
         _textures.Dispose();
         _fonts?.Dispose();
+        if (_shapeShader is { } shader) Raylib.UnloadShader(shader);
         if (_batch != null)
         {
             Rlgl.SetRenderBatchActive(null);

@@ -9,7 +9,8 @@ namespace Corvane.Desktop.Rendering;
 internal sealed class TextLayoutCache
 {
     private const float LineSpacing = 1.2f;
-    private const int Capacity = 4096;
+    /// <summary>Layouts kept before the cache starts again: a few screens of texts, so changing numbers (scores, timers) cannot pile up.</summary>
+    private const int Capacity = 512;
 
     private readonly IGlyphAdvances _fonts;
     private readonly Dictionary<Key, TextLayout> _cache = new();
@@ -47,7 +48,23 @@ internal sealed class TextLayoutCache
             size = MathF.Max(minSize, size * 0.93f);
             layout = Build(text, font, size, w, wrap);
         }
-        return layout;
+        return !wrap && layout.LineCount == 1 && layout.Width > w + 0.5f ? Elide(text, font, size, w) : layout;
+    }
+
+    /// <summary>
+    /// A single line still too long at its smallest size (a long device name in a narrow window) is cut and ends in
+    /// an ellipsis rather than running over its neighbours.
+    /// </summary>
+    private TextLayout Elide(string text, FontKind font, float size, float w)
+    {
+        var runes = text.EnumerateRunes().ToArray();
+        for (var keep = runes.Length - 1; keep > 0; keep--)
+        {
+            var cut = string.Concat(runes.Take(keep).Select(r => r.ToString())).TrimEnd() + "…";
+            var layout = Build(cut, font, size, w, false);
+            if (layout.Width <= w + 0.5f) return layout;
+        }
+        return Build("…", font, size, w, false);
     }
 
     /// <summary>Breaks at new lines, and when wrapping, at the last space that keeps a line within the width.</summary>

@@ -21,7 +21,7 @@ public sealed class WindowSettings
         if (!File.Exists(path)) return new WindowSettings();
         try
         {
-            var s = JsonSerializer.Deserialize<WindowSettings>(RegularFile.ReadAllText(path, 64 * 1024)) ?? new WindowSettings();
+            var s = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, 64 * 1024), WindowSettingsJson.Default.WindowSettings) ?? new WindowSettings();
             s.Clamp();
             return s;
         }
@@ -39,7 +39,7 @@ public sealed class WindowSettings
         {
             Directory.CreateDirectory(dataFolder);
             var temp = path + ".tmp";
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
+            File.WriteAllText(temp, JsonSerializer.Serialize(this, WindowSettingsJson.Default.WindowSettings));
             File.Move(temp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,15 +3,18 @@ using System.Runtime.CompilerServices;
 namespace Corvane.Platform.Audio;
 
 /// <summary>
-/// A run of sample frames held in memory as interleaved floats (frame f, channel c at index f * Channels + c).
-/// The data array never changes size, so the mixer can read it while the main thread writes it.
+/// A run of sample frames held in memory as interleaved floats (frame f, channel c at index f * Channels + c), or,
+/// for decoded sample files, as read-only 16-bit values that are turned into floats as they are read (half the
+/// memory). The data array never changes size, so the mixer can read it while the main thread writes it.
 /// A faded view (<see cref="FadedView"/>) holds no data of its own: it reads the first frames of another clip
 /// and fades them to silence from a given frame on, computing the fade as it is read.
 /// </summary>
 public sealed class AudioClip
 {
     private readonly float[] _data;
-    private readonly int _values;
+    private readonly short[]? _pcm;
+    private int _values;
+    private int _holds;
     private readonly int _fadeStart = int.MaxValue;
     private readonly int _fadeSteps;
     private readonly float _fadeInverse;
@@ -33,10 +36,17 @@ public sealed class AudioClip
         LoadState = state;
     }
 
+    private AudioClip(string name, short[] pcm, int channels, int frequency)
+        : this(name, Array.Empty<float>(), pcm.Length, pcm.Length / channels, channels, frequency, AudioDataLoadState.Loaded)
+    {
+        _pcm = pcm;
+    }
+
     private AudioClip(string name, AudioClip source, int frames, int fadeStartFrame, int fadeSteps)
         : this(name, source._data, frames * source.Channels, frames, source.Channels, source.Frequency,
             AudioDataLoadState.Loaded)
     {
+        _pcm = source._pcm;
         Source = source;
         _fadeStart = fadeStartFrame * source.Channels;
         _fadeSteps = fadeSteps;
@@ -47,7 +57,7 @@ public sealed class AudioClip
     public string Name { get; }
 
     /// <summary>Number of frames; a frame holds one value per channel.</summary>
-    public int Frames { get; }
+    public int Frames { get; private set; }
 
     /// <summary>Number of interleaved channels.</summary>
     public int Channels { get; }
@@ -70,6 +80,38 @@ public sealed class AudioClip
     /// through <see cref="ValueAt"/>, <see cref="CopyValues"/> or <see cref="AddValues"/>.
     /// </summary>
     internal float[] Data => _data;
+
+    /// <summary>True when the clip holds 16-bit values (a decoded file, or a view of one), which cannot be written.</summary>
+    internal bool IsPcm16 => _pcm != null;
+
+    /// <summary>
+    /// Commands and voices that refer to the clip: raised when a source sends it to the mixer, lowered when the
+    /// mixer's voice of it ends. A clip whose count is zero is heard nowhere and will not be, so its buffer can be
+    /// filled anew (<see cref="Refill"/>).
+    /// </summary>
+    public int Holds => Volatile.Read(ref _holds);
+
+    /// <summary>Marks one more holder of the clip (a command or voice of the mixer, or an owner keeping it to play again).</summary>
+    public void Hold() => Interlocked.Increment(ref _holds);
+
+    /// <summary>Ends one hold taken with <see cref="Hold"/>.</summary>
+    public void Unhold() => Interlocked.Decrement(ref _holds);
+
+    /// <summary>Capacity of the data array in frames.</summary>
+    internal int CapacityFrames => _data.Length / Channels;
+
+    /// <summary>
+    /// Makes the clip the first <paramref name="frames"/> frames of its own data array, for a buffer that is filled
+    /// again: only for a clip that holds float data and that nothing holds (<see cref="Holds"/> is zero).
+    /// </summary>
+    internal void Refill(int frames)
+    {
+        if (IsView || IsPcm16 || Holds != 0) throw new InvalidOperationException("Only a float clip that nothing holds can be refilled.");
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, CapacityFrames);
+        Frames = frames;
+        _values = frames * Channels;
+    }
 
     /// <summary>Number of values the clip holds: normally all of <see cref="Data"/>, for a view its frames × channels.</summary>
     internal int Values => _values;
@@ -102,6 +144,10 @@ public sealed class AudioClip
     internal static AudioClip FromData(string name, float[] data, int channels, int frequency) =>
         new(name, data, data.Length / channels, channels, frequency, AudioDataLoadState.Loaded);
 
+    /// <summary>Wraps decoded 16-bit data without copying it; the clip is read-only.</summary>
+    internal static AudioClip FromPcm16(string name, short[] data, int channels, int frequency) =>
+        new(name, data, channels, frequency);
+
     /// <summary>
     /// A read-only clip of the first <paramref name="frames"/> frames of <paramref name="source"/> whose values from
     /// frame <paramref name="fadeStartFrame"/> on fade linearly to silence over <paramref name="fadeSteps"/> values
@@ -128,7 +174,7 @@ public sealed class AudioClip
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal float ValueAt(int index)
     {
-        float value = _data[index];
+        float value = _pcm != null ? _pcm[index] * Pcm16.Scale : _data[index];
         return index < _fadeStart ? value : value * LinearFade.Gain(index - _fadeStart, _fadeSteps, _fadeInverse);
     }
 
@@ -141,6 +187,16 @@ public sealed class AudioClip
         int count = Math.Min(dst.Length, _values - start);
         if (count <= 0) return 0;
         int plain = Math.Clamp(_fadeStart - start, 0, count);
+        if (_pcm != null)
+        {
+            Pcm16.Copy(_pcm.AsSpan(start, count), dst);
+            if (plain < count)
+            {
+                var faded = dst.Slice(plain, count - plain);
+                LinearFade.Copy(faded, faded, _fadeSteps, start + plain - _fadeStart);
+            }
+            return count;
+        }
         _data.AsSpan(start, plain).CopyTo(dst);
         if (plain < count)
         {
@@ -154,10 +210,28 @@ public sealed class AudioClip
     internal void AddValues(Span<float> dst)
     {
         int plain = Math.Min(_fadeStart, _values);
+        if (_pcm != null)
+        {
+            AddPcm(dst, plain);
+            return;
+        }
         SampleSpans.Add(_data.AsSpan(0, plain), dst);
         if (plain < _values)
         {
             LinearFade.Add(_data.AsSpan(plain, _values - plain), dst[plain..], _fadeSteps, plain - _fadeStart);
+        }
+    }
+
+    private void AddPcm(Span<float> dst, int plain)
+    {
+        Pcm16.Add(_pcm.AsSpan(0, plain), dst);
+        // The faded run goes through a small float block: the fade works on floats, and nothing is allocated.
+        Span<float> block = stackalloc float[1024];
+        for (int from = plain; from < _values; from += block.Length)
+        {
+            int n = Math.Min(block.Length, _values - from);
+            Pcm16.Copy(_pcm.AsSpan(from, n), block);
+            LinearFade.Add(block[..n], dst.Slice(from, n), _fadeSteps, from - _fadeStart);
         }
     }
 
@@ -179,12 +253,12 @@ public sealed class AudioClip
     /// <summary>
     /// Writes the values of <paramref name="src"/> from frame <paramref name="offsetFrames"/> on, as many as fit.
     /// Returns false, writing nothing, when the clip is not loaded, is a faded view (whose data belongs to its
-    /// source), or the offset is outside the clip.
+    /// source), holds read-only 16-bit data, or the offset is outside the clip.
     /// </summary>
     public bool SetData(float[] src, int offsetFrames)
     {
         ArgumentNullException.ThrowIfNull(src);
-        if (!IsLoaded || IsView || offsetFrames < 0 || offsetFrames > Frames)
+        if (!IsLoaded || IsView || IsPcm16 || offsetFrames < 0 || offsetFrames > Frames)
         {
             return false;
         }

@@ -179,6 +179,7 @@ public sealed class AudioMixer
     {
         if (!source.Registered)
         {
+            clip.Unhold();
             return;
         }
         int slot = FreeVoice();

@@ -136,6 +136,8 @@ public sealed class AudioSource : IDisposable
         {
             return;
         }
+        // The mixer lowers the count again when the clip's voice ends (or never starts).
+        if (kind is AudioCommandKind.Play or AudioCommandKind.PlayOneShot) clip?.Hold();
         _mixer.Enqueue(new AudioCommand(kind, _channel, ++_sequence, clip, value, flag));
     }
 }

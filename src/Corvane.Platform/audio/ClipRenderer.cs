@@ -49,9 +49,10 @@ public static class ClipRenderer
     /// <summary>
     /// Lays the clips one beat apart (at the rate of the last clip) and sums them, unscaled, into one clip in the
     /// last clip's format. The result ends where the last clip ends, or later when an earlier clip would run past
-    /// that. Null when the list is missing or empty, holds a missing clip, or the tempo is below 1.
+    /// that. Null when the list is missing or empty, holds a missing clip, or the tempo is below 1. With a pool,
+    /// the result is written into one of its buffers instead of a new one.
     /// </summary>
-    public static AudioClip? Combine(IReadOnlyList<AudioClip?>? clips, int tempo)
+    public static AudioClip? Combine(IReadOnlyList<AudioClip?>? clips, int tempo, RenderedClipPool? pool = null)
     {
         if (clips is not { Count: > 0 } || tempo < 1) return null;
         for (int k = 0; k < clips.Count; k++) if (clips[k] is null) return null;
@@ -68,16 +69,18 @@ public static class ClipRenderer
         if (frames * channels > Array.MaxLength) return null;
 
         // The first clip is copied rather than added, so only the rest of the buffer needs clearing.
-        var buffer = GC.AllocateUninitializedArray<float>((int)(frames * channels));
+        AudioClip? target = pool?.Rent(CombinedName, (int)frames, channels, reference.Frequency);
+        float[] array = target?.Data ?? GC.AllocateUninitializedArray<float>((int)(frames * channels));
+        var buffer = array.AsSpan(0, (int)(frames * channels));
         AudioClip first = clips[0]!;
         int copied = first.IsLoaded ? first.CopyValues(buffer, 0) : 0;
-        buffer.AsSpan(copied).Clear();
+        buffer[copied..].Clear();
         for (int k = 1; k < clips.Count; k++)
         {
             AudioClip clip = clips[k]!;
             if (!clip.IsLoaded) continue;
-            clip.AddValues(buffer.AsSpan((int)((long)step * k * channels), clip.Values));
+            clip.AddValues(buffer.Slice((int)((long)step * k * channels), clip.Values));
         }
-        return AudioClip.FromData(CombinedName, buffer, channels, reference.Frequency);
+        return target ?? AudioClip.FromData(CombinedName, array, channels, reference.Frequency);
     }
 }

@@ -2,7 +2,7 @@ using NVorbis;
 
 namespace Corvane.Platform.Audio;
 
-/// <summary>Decodes a whole Ogg Vorbis stream into an <see cref="AudioClip"/>.</summary>
+/// <summary>Decodes a whole Ogg Vorbis stream into an <see cref="AudioClip"/> of 16-bit values.</summary>
 public static class OggClipLoader
 {
     private const int ReadBlockValues = 16 * 1024;
@@ -27,9 +27,9 @@ public static class OggClipLoader
                 error = $"'{name}' has {channels} channels at {rate} Hz";
                 return null;
             }
-            float[] data = ReadAll(reader, channels);
+            short[] data = ReadAll(reader, channels);
             error = null;
-            return AudioClip.FromData(name, data, channels, rate);
+            return AudioClip.FromPcm16(name, data, channels, rate);
         }
         catch (Exception e) when (e is InvalidDataException or ArgumentException or IOException
                                       or InvalidOperationException or IndexOutOfRangeException
@@ -40,28 +40,29 @@ public static class OggClipLoader
         }
     }
 
-    private static float[] ReadAll(VorbisReader reader, int channels)
+    private static short[] ReadAll(VorbisReader reader, int channels)
     {
-        // The header's length is usually exact; the probe buffer catches streams that run longer.
+        // The header's length is usually exact; the array grows for streams that run longer. Decoding goes
+        // through one float block, so no float copy of the whole file is ever held.
         int block = ReadBlockValues - ReadBlockValues % channels;
         long expected = reader.TotalSamples * channels;
-        var data = new float[expected > 0 && expected < Array.MaxLength ? expected : block];
-        var probe = new float[block];
+        var data = new short[expected > 0 && expected < Array.MaxLength ? expected : block];
+        var floats = new float[block];
         int filled = 0;
         while (true)
         {
-            int room = data.Length - filled;
-            int read = room > 0
-                ? reader.ReadSamples(data, filled, Math.Min(room, block))
-                : reader.ReadSamples(probe, 0, block);
+            int read = reader.ReadSamples(floats, 0, block);
             if (read <= 0)
             {
                 break;
             }
-            if (room == 0)
+            if (filled + read > data.Length)
             {
-                Array.Resize(ref data, checked(data.Length * 2));
-                Array.Copy(probe, 0, data, filled, read);
+                Array.Resize(ref data, checked(Math.Max(data.Length * 2, filled + read)));
+            }
+            for (int i = 0; i < read; i++)
+            {
+                data[filled + i] = Pcm16.From(floats[i]);
             }
             filled += read;
         }

@@ -43,6 +43,7 @@ internal struct Voice
 
     public void Free()
     {
+        Clip?.Unhold();
         Active = false;
         Clip = null!;
         Source = null!;

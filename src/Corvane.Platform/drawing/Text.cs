@@ -15,6 +15,18 @@ public sealed class Text : Component, IColored
     public float MinFontSize { get; set; } = 12;
     public FontKind Font { get; set; } = FontKind.Regular;
 
+    /// <summary>
+    /// No text is drawn smaller than this many window pixels, whatever the window's size: below it letters stop being
+    /// readable. A text that would shrink further (a small window, a long translation) stays at this size.
+    /// </summary>
+    public const float MinReadablePx = 12f;
+
+    /// <summary>The pixel size to draw at before shrinking to fit, at <paramref name="unit"/> pixels per widget unit.</summary>
+    public float DrawnSizePx(float unit) => MathF.Max(FontSize * unit, MinReadablePx);
+
+    /// <summary>The smallest pixel size shrinking to fit may reach.</summary>
+    public float MinDrawnSizePx(float unit) => MathF.Max(MinFontSize * unit, MinReadablePx);
+
     public Text() { }
 
     public Text(string value, float fontSize, Color color, FontKind font = FontKind.Regular)

@@ -46,7 +46,7 @@ public static class WidgetTreeRenderer
     private readonly struct PixelMap(bool world, float left, float right, float bottom, float top, Vector2 size)
     {
         public bool World { get; } = world;
-        public float Unit { get; } = world ? size.Y / (top - bottom) : size.Y / GameHost.ReferenceHeight;
+        public float Unit { get; } = world ? size.Y / (top - bottom) : GameHost.CanvasUnit(size);
 
         public Rect ToPixels(Rect r)
         {

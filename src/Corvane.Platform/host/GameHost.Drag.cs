@@ -12,7 +12,7 @@ public sealed partial class GameHost
     public void Drag(Widget w, Vector2 delta, int frames = 6, int holdFrames = 0)
     {
         var p = PixelCenter(w);
-        var unit = Backend.WindowSize.Y / ReferenceHeight;
+        var unit = CanvasUnit(Backend.WindowSize);
         HeadlessInput.Enqueue(i => { i.PointerPosition = p; i.PointerDown = true; });
         for (var k = 1; k <= frames; k++)
         {

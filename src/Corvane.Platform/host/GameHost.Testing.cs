@@ -36,7 +36,7 @@ public sealed partial class GameHost
     public void Swipe(Widget w, SwipeDirection direction)
     {
         var p = PixelCenter(w);
-        var unit = Backend.WindowSize.Y / ReferenceHeight;
+        var unit = CanvasUnit(Backend.WindowSize);
         var d = direction switch
         {
             SwipeDirection.Left => new Vector2(-120, 0),

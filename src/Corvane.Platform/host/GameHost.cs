@@ -16,6 +16,19 @@ public sealed partial class GameHost : IDisposable
     public const float ReferenceWidth = 1920f;
     public const float ReferenceHeight = 1080f;
 
+    /// <summary>
+    /// The canvas is never narrower than this many units (4:3 at the reference height): a taller window gets a taller
+    /// canvas instead of a narrower one, so the layout of a 4:3 window holds up to portrait, with room to spare below.
+    /// </summary>
+    public const float MinCanvasWidth = 1440f;
+
+    /// <summary>Window pixels per canvas unit: the reference height fills the window, unless that would leave the canvas narrower than <see cref="MinCanvasWidth"/>.</summary>
+    public static float CanvasUnit(System.Numerics.Vector2 windowSize)
+    {
+        if (windowSize.X <= 0 || windowSize.Y <= 0) return 1f;
+        return MathF.Min(windowSize.Y / ReferenceHeight, windowSize.X / MinCanvasWidth);
+    }
+
     // The host driven on this thread, for the game's static managers; never shared between threads.
     [ThreadStatic] private static GameHost? _current;
     private readonly Dictionary<Type, object> _services = new();
@@ -56,6 +69,8 @@ public sealed partial class GameHost : IDisposable
 
     public IHostBackend Backend { get; }
     public GameHostOptions Options { get; }
+
+    private bool _firstFrameDone;
     public string DataFolder { get; }
     public DevLog Log { get; }
     public ResourceStore Resources { get; }
@@ -146,6 +161,11 @@ public sealed partial class GameHost : IDisposable
         EndInputFrame();
         Mixer.Update();
         Audio?.Advance(dt);
+        if (!_firstFrameDone)
+        {
+            _firstFrameDone = true;
+            Resources.StartBackgroundWork();
+        }
         Prefs.CheckSaved();
     }
 
@@ -191,6 +211,7 @@ public sealed partial class GameHost : IDisposable
         Screens.Active?.DestroyAll();
         foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
         Audio?.Dispose();
+        Resources.Dispose();
         Prefs.Flush();
         Log.Dispose();
         _current = previous == this ? null : previous;

@@ -27,6 +27,12 @@ public sealed record GameHostOptions
     /// <summary>The headless host keeps what it mixes (tests); off for long runs such as benchmarks.</summary>
     public bool CaptureAudio { get; init; } = true;
 
+    /// <summary>
+    /// Decode sample banks and drone loops on worker threads, so a screen opens before its sounds are ready (the
+    /// window); off, they are decoded when asked for, which keeps headless runs step by step.
+    /// </summary>
+    public bool DecodeAudioInBackground { get; init; }
+
     /// <summary>Fixed frame duration of the headless host, seconds.</summary>
     public float FixedDeltaTime { get; init; } = 1f / 60f;
 }

@@ -61,7 +61,7 @@ public sealed class InputDispatcher
 
     private void Deliver(Screen screen, Gesture g, Vector2 windowSize)
     {
-        var startPx = g.Start * (windowSize.Y / GameHost.ReferenceHeight);
+        var startPx = g.Start * (GameHost.CanvasUnit(windowSize));
         var picked = HitTester.Pick(screen, g.Start, ToWorld(screen, startPx, windowSize));
         if (OutsideDialog(g)) return;
         switch (g.Kind)
@@ -113,7 +113,7 @@ public sealed class InputDispatcher
         switch (phase)
         {
             case DragPhase.Begin:
-                var startPx = _drag.Start * (windowSize.Y / GameHost.ReferenceHeight);
+                var startPx = _drag.Start * (GameHost.CanvasUnit(windowSize));
                 _dragTarget = HitTester.Receiver<IDragReceiver>(HitTester.Pick(screen, _drag.Start, ToWorld(screen, startPx, windowSize)));
                 _dragTarget?.OnDragBegin(_drag.Start);
                 _dragTarget?.OnDrag(canvasPoint);
@@ -130,7 +130,7 @@ public sealed class InputDispatcher
 
     /// <summary>Window pixels to canvas units.</summary>
     public static Vector2 ToCanvas(Screen screen, Vector2 px, Vector2 windowSize) =>
-        windowSize.Y <= 0 ? px : px / (windowSize.Y / GameHost.ReferenceHeight);
+        windowSize.Y <= 0 ? px : px / GameHost.CanvasUnit(windowSize);
 
     /// <summary>Window pixels to world units through the camera (y up).</summary>
     public static Vector2 ToWorld(Screen screen, Vector2 px, Vector2 windowSize)
@@ -143,7 +143,7 @@ public sealed class InputDispatcher
     /// <summary>A point of a widget's rectangle to window pixels.</summary>
     public static Vector2 ToPixels(Screen screen, Widget w, Vector2 point, Vector2 windowSize)
     {
-        if (!w.InWorld) return point * (windowSize.Y / GameHost.ReferenceHeight);
+        if (!w.InWorld) return point * (GameHost.CanvasUnit(windowSize));
         var (l, r, b, t) = screen.Camera.Projection;
         return new Vector2((point.X - l) / (r - l) * windowSize.X, (t - point.Y) / (t - b) * windowSize.Y);
     }

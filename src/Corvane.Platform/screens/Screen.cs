@@ -40,8 +40,9 @@ public sealed class Screen
         get
         {
             var size = _host.Backend.WindowSize;
-            var scale = size.Y / GameHost.ReferenceHeight;
-            return new Rect(0, 0, scale > 0 ? size.X / scale : GameHost.ReferenceWidth, GameHost.ReferenceHeight);
+            if (size.X <= 0 || size.Y <= 0) return new Rect(0, 0, GameHost.ReferenceWidth, GameHost.ReferenceHeight);
+            var unit = GameHost.CanvasUnit(size);
+            return new Rect(0, 0, size.X / unit, size.Y / unit);
         }
     }
 

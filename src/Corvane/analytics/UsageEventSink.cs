@@ -5,12 +5,12 @@ using Corvane.Platform;
 namespace Corvane.Analytics;
 
 /// <summary>
-/// Records usage events as JSON lines in the data folder and, when an endpoint is configured, posts each one in the
-/// background. Nothing here blocks a frame or fails the game.
+/// Records usage events as JSON lines in the data folder (written by a background appender) and, when an endpoint
+/// is configured, posts each one in the background. Nothing here blocks a frame or fails the game.
 /// </summary>
 public sealed class UsageEventSink : IDisposable
 {
-    private readonly string? _path;
+    private readonly LineAppender? _file;
     private readonly Uri? _endpoint;
     private readonly DevLog _log;
     private readonly HttpClient? _http;
@@ -22,7 +22,7 @@ public sealed class UsageEventSink : IDisposable
         var path = Path.Combine(dataFolder, "usage-events.jsonl");
         // Appending to a pipe would wait for a reader that may never come.
         if (Platform.Storage.RegularFile.IsSpecial(path)) log.Warn($"Usage events not recorded: {path} is not a regular file");
-        else _path = path;
+        else _file = new LineAppender(path, log);
         if (Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
         {
             _endpoint = uri;
@@ -47,11 +47,7 @@ public sealed class UsageEventSink : IDisposable
             ["event"] = eventName,
             ["data"] = new Dictionary<string, string> { [key] = value },
         });
-        if (_path != null)
-        {
-            try { File.AppendAllText(_path, line + "\n"); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { _log.Warn($"Usage event not recorded: {e.Message}"); }
-        }
+        _file?.Append(line);
         if (_http == null) return;
         var content = new StringContent(line, Encoding.UTF8, "application/json");
         _ = _http.PostAsync(_endpoint, content).ContinueWith(t =>
@@ -60,5 +56,9 @@ public sealed class UsageEventSink : IDisposable
         }, TaskScheduler.Default);
     }
 
-    public void Dispose() => _http?.Dispose();
+    public void Dispose()
+    {
+        _file?.Dispose();
+        _http?.Dispose();
+    }
 }

@@ -4,6 +4,7 @@ using Corvane.Keyboard;
 using Corvane.Language;
 using Corvane.Levels;
 using Corvane.Platform;
+using Corvane.Platform.Resources;
 using Corvane.Platform.Audio;
 using Corvane.Sound;
 
@@ -81,8 +82,12 @@ public sealed class MainScreen : ScreenDefinition
     private static void BuildModulation(Screen screen)
     {
         var modulation = screen.Canvas.AddChild("Modulation").Stretch(0, 0, 0, 0);
+        // Inside the same play area as the footer, so the switch keeps its chip's place at every window shape.
+        modulation.AddComponent(new PlayArea { MaxWidth = GameAreaLayout.PlayWidth, SideShare = 0, Edge = 1 });
         var picker = modulation.Add(ModulationPickerTemplate.CreatePicker());
         modulation.AddComponent<ModulationManager>().ModulationKeyboard = picker;
+        // The picker opens beside its chip, over the keys' right-hand side: a popup designed to lie on the keyboard.
+        picker.LiesOn = screen.World.Find("Keyboard");
         var modulationSwitch = modulation.Add(ModulationPickerTemplate.CreateSwitch());
         // The switch sits in the game area's footer and is seen with it.
         if (screen.Canvas.Find("GameScreen/Game") is { } game)
@@ -107,7 +112,11 @@ public sealed class MainScreen : ScreenDefinition
         var drone = screen.Canvas.AddChild("BackgroundSound");
         drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
         var host = screen.Host;
-        var tonics = DroneLoops.Files.Select(path => host.Resources.LoadClip(path, host.Log)).ToArray();
+        // The chosen instrument's samples are asked for first, so they are decoded before the drones.
+        if (host.Options.DecodeAudioInBackground && Instruments.FilesOf(Corvane.Storage.StorageManager.GetInstrument()) is { } files)
+            foreach (var file in files) host.Resources.LoadClipInBackground(file, host.Log);
+        // One drone sounds at a time: each is decoded when its key is first wanted.
+        var tonics = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, host.Options.DecodeAudioInBackground, onDemand: true);
         drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });
     }
 

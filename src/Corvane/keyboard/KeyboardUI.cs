@@ -31,6 +31,9 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
 
     internal float _height;
     internal float _width;
+
+    /// <summary>The share of the view's width the row of keys spans: a 3 % margin at each side.</summary>
+    internal const float EdgeFit = 0.94f;
     internal float _noteSize = NoteSize;
     internal float _noteScale = 1f;
     internal float _gapSize;
@@ -98,6 +101,8 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         _laidOutFor = (o, camera.Aspect, safe.Width, safe.Height);
         _height = 2 * o;
         _width = safe.Height > 0 ? 2 * o * safe.Width / safe.Height : 2 * o * camera.Aspect;
+        // Wider than 16:9 the keys keep the spacing they have at 16:9, centred, instead of spreading over the window.
+        _width = MathF.Min(_width, 2 * o * ResolutionIndependentCamera.ReferenceAspect);
         _noteSize = NoteSize;
         _noteScale = o * camera.Aspect / (ResolutionIndependentCamera.ReferenceOrthographicSize * ResolutionIndependentCamera.ReferenceAspect);
         _gapSize = (_width - 8 * NoteSize) * 0.0625f;
@@ -173,8 +178,9 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
             var note = notes[i];
             if (KeyAt(i) is { } key)
             {
-                key.Position = new Vector2(x, _noteSize * note.displace + LowerRowY);
-                key.Scale = new Vector2(scale, scale);
+                // The whole row drawn a little narrower than the view, so the outer keys keep off the window's edges.
+                key.Position = new Vector2(x * EdgeFit, _noteSize * note.displace + LowerRowY);
+                key.Scale = new Vector2(scale * EdgeFit, scale * EdgeFit);
             }
             if (i < notes.Count - 1)
                 x += notes[i + 1].displace == note.displace ? _noteSize + 2 * _gapSize : (_noteSize + 2 * _gapSize) / 2;

@@ -14,8 +14,14 @@ public sealed class ModulationManager : Singleton<ModulationManager>
     /// <summary>Picker position while paused: bottom centre, 220 units up (canvas y runs down).</summary>
     public static readonly Vector2 PausePosition = new(0, -220);
 
-    /// <summary>Picker position otherwise: top centre, 330 units down.</summary>
-    public static readonly Vector2 PlayPosition = new(0, 330);
+    /// <summary>
+    /// Picker position otherwise: above the footer and clear of the play button, its right edge on the key chip's
+    /// (bottom right, 144 units in), so it opens beside the chip that opened it.
+    /// </summary>
+    public static readonly Vector2 PlayPosition = new(-144, -184);
+
+    /// <summary>The anchor (and pivot) of the picker outside the pause: the window's bottom right.</summary>
+    public static readonly Vector2 PlayAnchor = new(1f, 1f);
 
     private int _modulation;
     private bool _isKeyboardVisible;
@@ -142,7 +148,7 @@ public sealed class ModulationManager : Singleton<ModulationManager>
         if (state == GameState.Modulation) return;
         var (anchor, position) = state == GameState.Pause
             ? (new Vector2(0.5f, 1f), PausePosition)
-            : (new Vector2(0.5f, 0f), PlayPosition);
+            : (PlayAnchor, PlayPosition);
         ModulationKeyboard.AnchorMin = anchor;
         ModulationKeyboard.AnchorMax = anchor;
         ModulationKeyboard.Pivot = anchor;

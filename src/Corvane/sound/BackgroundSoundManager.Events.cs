@@ -75,7 +75,8 @@ public sealed partial class BackgroundSoundManager
     public void OnModulationChange()
     {
         var modulation = CurrentModulation();
-        if (Tonics == null || modulation < 0 || modulation >= Tonics.Length) return;
+        if (Tonics == null || modulation < 0 || modulation >= Tonics.Count) return;
+        _firstTonicPending = false;
         _violinSoundBackground = Tonics[modulation];
         StopFades();
         _audioSourceBackground.Volume = 0f;

@@ -2,6 +2,7 @@ using System.Collections;
 using Corvane.Game;
 using Corvane.Platform;
 using Corvane.Platform.Audio;
+using Corvane.Platform.Resources;
 
 namespace Corvane.Sound;
 
@@ -18,11 +19,12 @@ public sealed partial class BackgroundSoundManager : Component
     private AudioSource _audioSourceBackground = null!;
     private AudioClip? _violinSoundBackground;
     private float _volume;
+    private bool _firstTonicPending;
     private readonly List<TaskHandle> _fadesIn = new();
     private readonly List<TaskHandle> _fadesOut = new();
 
     /// <summary>The drone loops by modulation (0 = C … 11 = B), set on the screen; the fallback loop plays without them.</summary>
-    public AudioClip?[]? Tonics { get; set; }
+    public IReadOnlyList<AudioClip?>? Tonics { get; set; }
 
     /// <summary>The source the drone plays on.</summary>
     internal AudioSource Source => _audioSourceBackground;
@@ -43,7 +45,27 @@ public sealed partial class BackgroundSoundManager : Component
 
     protected override void Start()
     {
-        _violinSoundBackground = Tonics is { Length: > 0 } ? Tonics[0] : Host.Resources.LoadClip(Instruments.ViolinFile, Host.Log);
+        // The first tonic may still be decoding: the first frame does not wait for it; it is taken when it is
+        // done, or when the drone must sound, whichever comes first.
+        if (Tonics is ClipBatch batch && batch.Count > 0 && !batch.IsReady(0))
+        {
+            batch.Request(0);
+            batch.Request(CurrentModulation());
+            _firstTonicPending = true;
+            return;
+        }
+        TakeFirstTonic();
+    }
+
+    protected override void Update(float deltaTime)
+    {
+        if (_firstTonicPending && Tonics is ClipBatch batch && batch.IsReady(0)) TakeFirstTonic();
+    }
+
+    private void TakeFirstTonic()
+    {
+        _firstTonicPending = false;
+        _violinSoundBackground = Tonics is { Count: > 0 } ? Tonics[0] : Host.Resources.LoadClip(Instruments.ViolinFile, Host.Log);
         _audioSourceBackground.Clip = _violinSoundBackground;
     }
 
@@ -56,6 +78,7 @@ public sealed partial class BackgroundSoundManager : Component
 
     private void StartFromSilence()
     {
+        if (_firstTonicPending) TakeFirstTonic();
         _audioSourceBackground.Volume = 0f;
         _audioSourceBackground.Clip = _violinSoundBackground;
         _audioSourceBackground.Play();

@@ -10,14 +10,27 @@ internal static class PlayableKeys
     public static List<Note> Of(Level? level, IReadOnlyList<Note>? keyboard)
     {
         var keys = new List<Note>();
-        if (level == null || keyboard == null) return keys;
-        foreach (var note in keyboard)
-        {
-            if (level.ActiveNotes.Contains(note.positionOnKeyboard)) keys.Add(note);
-        }
+        Fill(keys, level, keyboard);
         return keys;
     }
 
+    /// <summary><see cref="Of"/> into a list the caller keeps, so that rendering a question allocates nothing.</summary>
+    public static void Fill(List<Note> keys, Level? level, IReadOnlyList<Note>? keyboard)
+    {
+        keys.Clear();
+        if (level == null || keyboard == null) return;
+        for (var i = 0; i < keyboard.Count; i++)
+        {
+            var note = keyboard[i];
+            if (level.ActiveNotes.Contains(note.positionOnKeyboard)) keys.Add(note);
+        }
+    }
+
     /// <summary>The first key at a keyboard position, or -1.</summary>
-    public static int IndexOf(List<Note> keys, int position) => keys.FindIndex(k => k.positionOnKeyboard == position);
+    public static int IndexOf(List<Note> keys, int position)
+    {
+        for (var i = 0; i < keys.Count; i++)
+            if (keys[i].positionOnKeyboard == position) return i;
+        return -1;
+    }
 }

@@ -101,16 +101,17 @@ public sealed partial class SoundManager
         var game = GameManager.Instance;
         var answer = game?.CurrentAnswer;
         if (game == null || answer == null) return;
-        var keys = PlayableKeys.Of(game.CurrentLevel, game.LevelKeyboard?.allNotes);
+        var keys = _keys;
+        PlayableKeys.Fill(keys, game.CurrentLevel, game.LevelKeyboard?.allNotes);
         var filled = 0;
         while (filled < answer.Length && answer[filled] != null) filled++;
-        var clips = new AudioClip?[filled];
+        _melody.Clear();
         for (var j = 0; j < filled; j++)
         {
             var key = PlayableKeys.IndexOf(keys, answer[j]!.note.positionOnKeyboard);
-            clips[j] = key >= 0 && key < _reducedClips.Length ? _reducedClips[key] : null;
+            _melody.Add(key >= 0 && key < _reducedClips.Length ? _reducedClips[key] : null);
         }
-        _audioSource.PlayOneShot(CombineClips(clips, tempo));
+        _audioSource.PlayOneShot(CombineClips(_melody, tempo));
     }
 
     /// <summary>The game paused: fade out.</summary>

@@ -21,7 +21,30 @@ public sealed partial class SoundManager
     public AudioClip? ReduceClip(AudioClip? clip, int tempo) => ClipRenderer.Trim(clip, tempo, FadeDuration(tempo));
 
     /// <summary>The clips one beat apart, summed into one clip ("CombinedClip"); none if any is missing.</summary>
-    public AudioClip? CombineClips(IReadOnlyList<AudioClip?>? clips, int tempo) => ClipRenderer.Combine(clips, tempo);
+    public AudioClip? CombineClips(IReadOnlyList<AudioClip?>? clips, int tempo) => ClipRenderer.Combine(clips, tempo, _renderings);
+
+    /// <summary>
+    /// <see cref="ReduceClip"/>, kept per sample and tempo: a trimmed note reads its sample in place, so the same
+    /// one serves every question at that tempo and rendering a question makes no new objects.
+    /// </summary>
+    private AudioClip? TrimmedNote(AudioClip? sample, int tempo)
+    {
+        if (sample == null) return null;
+        if (_trimmed.TryGetValue((sample, tempo), out var trimmed)) return trimmed;
+        if (_trimmed.Count >= MaxTrimmed) _trimmed.Clear();
+        trimmed = ReduceClip(sample, tempo);
+        _trimmed[(sample, tempo)] = trimmed;
+        return trimmed;
+    }
+
+    /// <summary>Replaces the rendered question, holding the new one so its buffer is not rendered over while it is current.</summary>
+    private void SetQuestionClip(AudioClip? clip)
+    {
+        if (ReferenceEquals(clip, _combinedQuestionClip)) return;
+        _combinedQuestionClip?.Unhold();
+        clip?.Hold();
+        _combinedQuestionClip = clip;
+    }
 
     /// <summary>A question was drawn: it is stored with its level and tempo and rendered at once.</summary>
     public void OnNewQuestion(Question question, int tempo)
@@ -38,19 +61,20 @@ public sealed partial class SoundManager
     /// </summary>
     public void UpdateClips()
     {
-        if (_level == null) return;
-        var keys = PlayableKeys.Of(_level, GameManager.Instance?.LevelKeyboard?.allNotes);
+        if (_level == null || _bankLoad != null) return;
+        var keys = _keys;
+        PlayableKeys.Fill(keys, _level, GameManager.Instance?.LevelKeyboard?.allNotes);
         if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
-        for (var j = 0; j < keys.Count; j++) _reducedClips[j] = ReduceClip(BankSample(keys[j].index), _tempo);
+        for (var j = 0; j < keys.Count; j++) _reducedClips[j] = TrimmedNote(BankSample(keys[j].index), _tempo);
 
         var notes = _question?.Notes ?? Array.Empty<int>();
-        var clips = new AudioClip?[notes.Length];
+        _melody.Clear();
         for (var k = 0; k < notes.Length; k++)
         {
             var j = PlayableKeys.IndexOf(keys, notes[k]);
-            clips[k] = j >= 0 ? _reducedClips[j] : null;
+            _melody.Add(j >= 0 ? _reducedClips[j] : null);
         }
-        _combinedQuestionClip = CombineClips(clips, _tempo);
+        SetQuestionClip(CombineClips(_melody, _tempo));
         _ready = true;
     }
 
@@ -61,15 +85,24 @@ public sealed partial class SoundManager
     public void SetNewQuestion(Question question, int tempo, IReadOnlyList<Note> notes)
     {
         _ready = false;
+        CompleteBank();
         var values = question.Notes ?? Array.Empty<int>();
         _reducedClips = new AudioClip?[values.Length];
         for (var i = 0; i < values.Length; i++)
         {
             var v = values[i];
-            _reducedClips[i] = (uint)v < (uint)notes.Count ? ReduceClip(BankSample(notes[v].index), tempo) : null;
+            _reducedClips[i] = (uint)v < (uint)notes.Count ? TrimmedNote(BankSample(notes[v].index), tempo) : null;
         }
-        _combinedQuestionClip = CombineClips(_reducedClips, tempo);
+        SetQuestionClip(CombineClips(_reducedClips, tempo));
         _ready = true;
+    }
+
+    /// <summary>Waits for the samples still decoding (a rendering that cannot wait for the next frame).</summary>
+    private void CompleteBank()
+    {
+        if (_bankLoad == null) return;
+        for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
+        _bankLoad = null;
     }
 
     private AudioClip? BankSample(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;

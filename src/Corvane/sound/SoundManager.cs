@@ -3,6 +3,7 @@ using Corvane.Game;
 using Corvane.Levels;
 using Corvane.Platform;
 using Corvane.Platform.Audio;
+using Corvane.Platform.Resources;
 using Corvane.Storage;
 
 namespace Corvane.Sound;
@@ -28,6 +29,14 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private bool _ready;
     private float _audioSourceVolume;
     private GameManager? _subscribedGame;
+    private ClipBatch? _bankLoad;
+    private readonly RenderedClipPool _renderings = new();
+    private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
+    private readonly List<Keyboard.Note> _keys = new();
+    private readonly List<AudioClip?> _melody = new();
+
+    /// <summary>Trimmed notes kept before the table starts again (tempos in use × samples, far fewer in play).</summary>
+    private const int MaxTrimmed = 4096;
 
     /// <summary>"Piano", "Guitar" or "Harp".</summary>
     public string ActiveInstrument { get; set; } = "Piano";
@@ -43,6 +52,9 @@ public sealed partial class SoundManager : Singleton<SoundManager>
 
     /// <summary>The current question rendered into one clip; null before the first rendering or when it failed.</summary>
     internal AudioClip? CombinedQuestionClip => _combinedQuestionClip;
+
+    /// <summary>True while the active instrument's samples are still decoding in the background.</summary>
+    internal bool BankLoading => _bankLoad != null;
 
     /// <summary>True once the question has been rendered.</summary>
     internal bool Ready => _ready;
@@ -74,22 +86,43 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             Host.Log.Warn($"No sample slot {index} in the {ActiveInstrument} bank");
             return;
         }
-        // An empty slot (sample missing from the resources) plays nothing: PlayOneShot ignores null.
+        // A sample still decoding is waited for, so an early press is heard; an empty slot (sample missing from the
+        // resources) plays nothing: PlayOneShot ignores null.
+        if (_bankLoad != null && _audioClips[index] == null) _audioClips[index] = _bankLoad[index];
         _audioSource.PlayOneShot(_audioClips[index], volume);
     }
 
     /// <summary>
     /// Loads the 24 samples of "Guitar", "Piano" or "Harp" into the bank; a sample the resources lack leaves its
-    /// slot empty. Any other name leaves the bank as it is.
+    /// slot empty. Any other name leaves the bank as it is. When the host decodes in the background the bank
+    /// empties and fills as the samples arrive; the question is rendered once all are in.
     /// </summary>
     public void SetActiveInstrument(string instrument)
     {
         var files = Instruments.FilesOf(instrument);
         if (files == null) return;
+        var load = new ClipBatch(Host.Resources, Host.Log, files, Host.Options.DecodeAudioInBackground);
+        if (!load.IsComplete)
+        {
+            _bankLoad = load;
+            _ready = false;
+            Array.Clear(_audioClips);
+            return;
+        }
+        _bankLoad = null;
         for (var slot = 0; slot < _audioClips.Length; slot++)
         {
-            _audioClips[slot] = Host.Resources.LoadClip(files[slot], Host.Log);
+            _audioClips[slot] = load[slot];
         }
+    }
+
+    /// <summary>Takes the samples decoded since the last frame; the last one in renders the stored question.</summary>
+    protected override void Update(float deltaTime)
+    {
+        if (_bankLoad == null || !_bankLoad.Poll()) return;
+        for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
+        _bankLoad = null;
+        UpdateClips();
     }
 
     /// <summary>Loads another instrument's bank and re-renders the question with it.</summary>

@@ -79,6 +79,17 @@ public class PitchMeterTests
         Assert.InRange(reading.CentsFrom(43), -1, 1);
     }
 
+    [Theory]
+    [InlineData(50.0)]
+    [InlineData(50.6)]
+    public void A_tone_at_the_lowest_searched_pitch_is_read_from_a_window_that_just_fits(double hz)
+    {
+        // The period sits at the longest lag searched, and the signal runs no further than the window needs.
+        float[] x = Tones.String(hz, 0, Tones.Sawtooth(8), seconds: 0.6, decayPerSecond: 0.01);
+        double read = Autocorrelation.Hz(x, Tones.Rate, 0, x.Length, 50, 120);
+        Assert.InRange(1200 * Math.Log2(read / hz), -2, 2);
+    }
+
     internal static (float[] Samples, int Rate) Decode(string file)
     {
         using var stream = File.OpenRead(file);

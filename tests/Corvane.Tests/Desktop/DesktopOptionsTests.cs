@@ -67,6 +67,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--press 1.5:Hyper", "--press")]
     [InlineData("--press x:Space", "--press")]
     [InlineData("--shot 3", "--shot")]
+    [InlineData("--layout-report out.jsonl", "--layout-report goes with --autoplay")]
+    [InlineData("--autoplay RW --layout-report", "--layout-report needs a file name")]
     [InlineData("--autoplay RRX", "--autoplay")]
     [InlineData("--pictures /tmp/p", "--pictures goes with --autoplay")]
     [InlineData("--midi", "--midi")]

@@ -52,3 +52,24 @@ public sealed class TextLayoutTests
         Assert.NotSame(a, cache.Get("Tempo", FontKind.Bold, 30, 12, 200, 60, false, true));
     }
 }
+
+public sealed class TextElisionTests
+{
+    private sealed class Monospace : IGlyphAdvances
+    {
+        public float Advance(FontKind kind, int codepoint) => FontSet.BaseSize / 2f;
+    }
+
+    [Theory]
+    [InlineData("USB MIDI Keyboard", 200, "USB MIDI Keyboard")]  // fits at its own size
+    [InlineData("USB MIDI Keyboard", 60, "USB MIDI…")]           // 10 characters of 6 px
+    [InlineData("USB MIDI Keyboard", 4, "…")]
+    public void A_line_too_long_at_its_smallest_size_ends_in_an_ellipsis_within_its_box(string text, float width, string expected)
+    {
+        var cache = new TextLayoutCache(new Monospace());
+        var layout = cache.Get(text, FontKind.Regular, 20, 12, width, 40, wrap: false, autoSize: true);
+        Assert.Equal(expected, string.Concat(layout.Codepoints.Select(char.ConvertFromUtf32)));
+        if (expected != text) Assert.Equal(12, layout.FontSize, 2);   // shrunk as far as it may go first
+        if (expected.Length > 1) Assert.True(layout.Width <= width + 0.5f);
+    }
+}

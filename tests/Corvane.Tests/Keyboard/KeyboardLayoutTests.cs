@@ -8,6 +8,11 @@ namespace Corvane.Tests.Keyboard;
 
 public sealed class KeyboardLayoutTests
 {
+    /// <summary>The width the keys are laid out on at half-height 5: as at 16:9, however wide the view.</summary>
+    private const float Wide = 2 * 5f * 16f / 9f;
+
+    /// <summary>The gap that makes eight keys fill that width.</summary>
+    private const float Gap = (Wide - 8 * KeyboardUI.NoteSize) * 0.0625f;
     private sealed class KeysOnly : ScreenDefinition
     {
         public override string Name => "Main";
@@ -30,15 +35,15 @@ public sealed class KeyboardLayoutTests
         });
 
     [Fact]
-    public void A_safe_area_two_and_a_half_times_wide_at_size_5_gives_width_25_and_gap_0_4825()
+    public void A_safe_area_two_and_a_half_times_wide_at_size_5_lays_the_keys_out_as_wide_as_16_by_9()
     {
         using var host = WideHost();
         host.LoadScreen("Main");
         var keys = host.Find<KeyboardUI>()!;
         keys.SetSizes();
         Assert.Equal(10f, keys._height, 4);
-        Assert.Equal(25f, keys._width, 4);
-        Assert.Equal(0.4825f, keys._gapSize, 4);
+        Assert.Equal(Wide, keys._width, 4);
+        Assert.Equal(Gap, keys._gapSize, 4);
         Assert.Equal(5f * 2.5f / (5.39f * 16f / 9f), keys._noteScale, 4);
     }
 
@@ -52,15 +57,17 @@ public sealed class KeyboardLayoutTests
         level.ActiveNotes.AddRange(Enumerable.Range(0, 13));
         var keyboard = keys.GenerateKeyboard(level);
         var view = host.Screens.Active!.Camera.ViewRect;
-        const float gap = 0.4825f;
+        var middle = view.X + view.Width / 2;
         const float half = KeyboardUI.NoteSize / 2;
 
+        // The row spans the 16:9 width less the edge margins, centred: it does not spread over a wider view.
         var first = keys.KeyAt(0)!.WorldRect;
-        Assert.Equal(view.X + gap + half, first.Center.X, 4);
+        Assert.Equal(middle + KeyboardUI.EdgeFit * (Gap + half - Wide / 2), first.Center.X, 4);
         var lower = Enumerable.Range(0, 13).Where(i => keyboard.allNotes[i].displace == 0).ToList();
         Assert.Equal(8, lower.Count);
         var last = keys.KeyAt(lower[^1])!.WorldRect;
-        Assert.Equal(view.X + view.Width, last.Center.X + half + gap, 4);
+        Assert.Equal(middle + KeyboardUI.EdgeFit * (Wide / 2 - half - Gap), last.Center.X, 4);
+        Assert.True(first.X > view.X + 0.02f * view.Width && last.Right < view.Right - 0.02f * view.Width);
         Assert.Equal(-2.275f, keys.KeyAt(0)!.Position.Y, 4);
 
         var upper = keys.KeyAt(1)!.Position;
@@ -75,7 +82,7 @@ public sealed class KeyboardResizeTests
     [InlineData(1200, 900)]
     [InlineData(800, 450)]
     [InlineData(2560, 1080)]
-    public void After_the_window_changes_shape_the_keys_fill_the_new_width_and_keep_their_states(int width, int height)
+    public void After_the_window_changes_shape_the_keys_are_laid_out_on_the_new_width_and_keep_their_states(int width, int height)
     {
         using var run = new Corvane.Tests.GameScreen.GameScreenRun();
         run.StartTurn();
@@ -91,8 +98,12 @@ public sealed class KeyboardResizeTests
         var lower = Enumerable.Range(0, 13).Where(i => keys.NoteAt(i)?.note.displace == 0).ToList();
         var first = keys.KeyAt(lower[0])!.WorldRect.Center.X;
         var last = keys.KeyAt(lower[^1])!.WorldRect.Center.X;
-        Assert.Equal(view.X + keys._gapSize + KeyboardUI.NoteSize / 2, first, 3);
-        Assert.Equal(view.X + view.Width, last + KeyboardUI.NoteSize / 2 + keys._gapSize, 3);
+        // Laid out on the new width (as wide as 16:9 at most), less the edge margins, centred.
+        var middle = view.X + view.Width / 2;
+        var laidOut = MathF.Min(view.Width, view.Height * 16f / 9f);
+        Assert.Equal(laidOut, keys._width, 3);
+        Assert.Equal(middle + KeyboardUI.EdgeFit * (keys._gapSize + KeyboardUI.NoteSize / 2 - laidOut / 2), first, 3);
+        Assert.Equal(middle + KeyboardUI.EdgeFit * (laidOut / 2 - KeyboardUI.NoteSize / 2 - keys._gapSize), last, 3);
         Assert.Equal(states, Enumerable.Range(0, 13).Select(i => keys.NoteAt(i)?.NoteState).ToArray());
     }
 }

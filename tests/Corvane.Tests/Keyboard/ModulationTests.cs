@@ -96,13 +96,32 @@ public sealed class ModulationTests
 
         run.Game.BackToGamePressed();
         Assert.False(run.Modulation.IsKeyboardVisible);
-        Assert.Equal(new Vector2(0.5f, 0f), picker.AnchorMin);
-        Assert.Equal(new Vector2(0, 330), picker.Position);
+        Assert.Equal(ModulationManager.PlayAnchor, picker.AnchorMin);
+        Assert.Equal(ModulationManager.PlayPosition, picker.Position);
 
         run.Game.SwitchToModulationState();
         picker.Position = new Vector2(5, 5);
         run.Modulation.ToggleModulationKeyboard();
         Assert.Equal(new Vector2(5, 5), picker.Position);
+    }
+
+    [Fact]
+    public void The_picker_opens_just_above_its_chip_with_a_title_and_its_close_control_hides_it()
+    {
+        using var run = new KeyboardRun();
+        run.Play(0);
+        var chip = run.Host.Widget("ModulationSwitch")!;
+        run.Host.Tap(chip);
+        var picker = run.Host.Widget("ModulationKeyboard")!;
+        Assert.True(run.Modulation.IsKeyboardVisible);
+        var (p, c) = (picker.WorldRect, chip.WorldRect);
+        Assert.Equal(c.Right, p.Right, 1);
+        Assert.InRange(c.Y - p.Bottom, 0f, 120f);
+        Assert.False(string.IsNullOrEmpty(picker.Find("Title")!.GetComponent<Corvane.Platform.Text>()!.Value));
+
+        run.Host.Tap(picker.Find("Close")!);
+        Assert.False(run.Modulation.IsKeyboardVisible);
+        Assert.False(picker.ActiveSelf);
     }
 
     [Fact]

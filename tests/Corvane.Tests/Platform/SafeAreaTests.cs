@@ -34,7 +34,7 @@ public sealed class SafeAreaTests
 
         // The widget covers exactly the safe area, whatever size and position it had.
         var rect = area.Rectransform.WorldRect;
-        var pixels = h / GameHost.ReferenceHeight;
+        var pixels = GameHost.CanvasUnit(new Vector2(w, h));
         Assert.Equal(sx, rect.X * pixels, 1);
         Assert.Equal(sy, rect.Y * pixels, 1);
         Assert.Equal(sw, rect.Width * pixels, 1);

@@ -25,7 +25,10 @@ internal static class InsightsLayout
         var screen = root.AddChild("InsightsScreen").Stretch();
         screen.AddComponent(StartupStyle.Backdrop(theme));
 
-        var pager = screen.AddChild("InsightsScroll").Stretch(0, 0, 0, 200);
+        // Clear of the window's edges: the pages scroll within a margin.
+        var pager = screen.AddChild("InsightsScroll").Stretch(0, 40, 0, 200);
+        pager.AnchorMin = new Vector2(0.03f, 0);
+        pager.AnchorMax = new Vector2(0.97f, 1);
         pager.ClipChildren = true;
         pager.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         pager.AddComponent(new ScrollPositionController { UnitsPerItem = 900f });

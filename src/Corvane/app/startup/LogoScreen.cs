@@ -39,6 +39,8 @@ public sealed class LogoScreen : ScreenDefinition
 
         var tap = StartupStyle.Label(root, "TapToContinueText", LanguageManager.GetText("intro:tap_to_continue"), 40,
             StartupStyle.Text, new Vector2(0, 820), new Vector2(900, 70));
+        // Below the logo's middle rather than from the top, so a tall window keeps it under the word mark.
+        tap.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 280), new Vector2(900, 70));
         tap.Widget.AddComponent(new Animator(StartupAnimations.Pulse));
         tap.Widget.SetActive(false);
         logo.TapToContinueText = tap.Widget;

@@ -105,7 +105,7 @@ public sealed partial class GameoverController
             yield break;
         }
         var window = host.Backend.WindowSize;
-        var unit = window.Y / GameHost.ReferenceHeight;
+        var unit = GameHost.CanvasUnit(window);
         var top = window.Y - (crop.Y + height);
         var canvasRect = new Rect(crop.X / unit, top / unit, width / unit, height / unit);
         CapturedImage? picture = null;

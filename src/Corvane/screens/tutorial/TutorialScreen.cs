@@ -71,6 +71,7 @@ public sealed class TutorialScreen : ScreenDefinition
         var header = game.AddChild("Header").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, HeaderHeight), new Vector2(0.5f, 0));
         header.AnchorMin = new Vector2(0, 0);
         header.AnchorMax = new Vector2(1, 0);
+        header.AddComponent(new PlayArea { MaxWidth = GameAreaLayout.PlayWidth, SideShare = 0, Edge = -1 });
         tutorial.Header = header;
         var icon = header.AddChild("Icon").Place(new Vector2(0, 0.5f), new Vector2(90, 0), new Vector2(92, 92), new Vector2(0.5f, 0.5f));
         icon.AddComponent(new Image(theme.Accent, 46) { GradientBottom = theme.AccentDeep, ShadowSize = 16 });
@@ -128,9 +129,9 @@ public sealed class TutorialScreen : ScreenDefinition
         background.AddComponent(new Animator(TutorialAnimations.Footer(theme)));
         tutorial.FooterBackground = background;
 
-        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 28), new Vector2(150, 150), new Vector2(0.5f, 0.5f));
+        var button = game.AddChild("PlayReplayButton").Place(new Vector2(0.5f, 1), new Vector2(0, -FooterHeight / 2 - 40), new Vector2(140, 140), new Vector2(0.5f, 0.5f));
         var face = button.AddChild("Face").Stretch();
-        face.AddComponent(new Image(theme.Accent, 75)
+        face.AddComponent(new Image(theme.Accent, 70)
         {
             Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = theme.Accent.WithAlpha(0.45f), RaycastTarget = true,
         });
@@ -153,13 +154,23 @@ public sealed class TutorialScreen : ScreenDefinition
         Widget Page(string name) => root.AddChild(name).Stretch();
         (Text Title, Text Body) Block(Widget page, string name, float side)
         {
-            // Centred on a quarter of the width, so both blocks keep clear of the play button at every window shape.
-            var block = page.AddChild(name).Place(new Vector2(0.5f + side * 0.25f, 1), new Vector2(0, -ExplanationBottom),
-                new Vector2(ExplanationWidth, ExplanationHeight), new Vector2(0.5f, 1));
-            var title = block.AddChild("Title").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(ExplanationWidth, 48), new Vector2(0.5f, 0))
-                .AddComponent(new Text("", 34, theme.Accent, FontKind.Bold));
-            var body = block.AddChild("Body").Place(new Vector2(0.5f, 0), new Vector2(0, 65), new Vector2(ExplanationWidth, ExplanationHeight - 65), new Vector2(0.5f, 0))
-                .AddComponent(new Text("", 29, Palette.TextDim) { Wrap = true });
+            // From the window's margin to a gap either side of the play button, so both blocks keep clear of it at
+            // every window shape; the lines wrap within.
+            var block = page.AddChild(name);
+            block.AnchorMin = new Vector2(side < 0 ? ExplanationMargin : 0.5f, 1);
+            block.AnchorMax = new Vector2(side < 0 ? 0.5f : 1 - ExplanationMargin, 1);
+            block.Pivot = new Vector2(side < 0 ? 0 : 1, 1);
+            block.Size = new Vector2(-PlayButtonClearance, ExplanationHeight);
+            block.Position = new Vector2(0, -ExplanationBottom);
+            Widget Line(string line, float y, float height)
+            {
+                var w = block.AddChild(line).Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(0, height), new Vector2(0.5f, 0));
+                w.AnchorMin = Vector2.Zero;
+                w.AnchorMax = new Vector2(1, 0);
+                return w;
+            }
+            var title = Line("Title", 0, 48).AddComponent(new Text("", 34, theme.Accent, FontKind.Bold));
+            var body = Line("Body", 65, ExplanationHeight - 65).AddComponent(new Text("", 29, Palette.TextDim) { Wrap = true });
             return (title, body);
         }
 
@@ -184,7 +195,11 @@ public sealed class TutorialScreen : ScreenDefinition
         root.AddComponent(pages);
     }
 
-    private const float ExplanationWidth = 640f;
+    /// <summary>Share of the width kept free at each window edge.</summary>
+    private const float ExplanationMargin = 0.03f;
+
+    /// <summary>Canvas units from the middle kept free for the play button (half its width and a gap).</summary>
+    private const float PlayButtonClearance = 110f;
     private const float ExplanationHeight = 186f;
     private const float ExplanationBottom = 4f;
 

@@ -34,6 +34,7 @@ internal static partial class GameAreaLayout
         controls.AnchorMax = new Vector2(1, 1);
         controls.Pivot = new Vector2(0.5f, 1);
         controls.Size = new Vector2(0, FooterHeight);
+        controls.AddComponent(new PlayArea { MaxWidth = PlayWidth, SideShare = 0, Edge = 1 });
 
         var size = new Vector2(210, 84);
         var instrument = PictureButton(controls, "InstrumentButton", Left, new Vector2(40, 0), size, "game:instrument",
@@ -77,10 +78,11 @@ internal static partial class GameAreaLayout
     /// <summary>The large round play button, standing on the footer's top edge.</summary>
     private static void BuildPlayButton(Widget controls)
     {
-        var button = controls.AddChild("PlayButton").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -28), new Vector2(150, 150));
+        // Standing on the footer's top edge, clear of the window's bottom edge.
+        var button = controls.AddChild("PlayButton").Place(new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(140, 140));
         var face = button.AddChild("Face").Stretch();
         var accent = GameTheme.Fallback.Accent;
-        face.AddComponent(new Image(accent, 75)
+        face.AddComponent(new Image(accent, 70)
         {
             Shape = ImageShape.Ellipse, ShadowSize = 24, ShadowColor = accent.WithAlpha(0.45f), RaycastTarget = true,
         });

@@ -17,6 +17,7 @@ internal static partial class GameAreaLayout
         var header = game.AddChild("Header").Place(new Vector2(0.5f, 0), Vector2.Zero, new Vector2(0, HeaderHeight), new Vector2(0.5f, 0));
         header.AnchorMin = new Vector2(0, 0);
         header.AnchorMax = new Vector2(1, 0);
+        header.AddComponent(new PlayArea { MaxWidth = PlayWidth, SideShare = 0, Edge = -1 });
         var arcade = header.AddChild("ArcadeHeader").Stretch();
         view.ArcadeHeader = arcade;
         var (star, level, pack) = BuildIdentity(arcade, "Arcade");

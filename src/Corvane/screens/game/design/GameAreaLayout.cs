@@ -15,6 +15,9 @@ internal static partial class GameAreaLayout
     public const float MessageY = 200f;
     public const float AnswerRowY = 362f;
 
+    /// <summary>The widest the header and the footer's controls get, canvas units: on wider windows they stay centred.</summary>
+    public const float PlayWidth = 2000f;
+
     /// <summary>Canvas units kept free on each side of the answer row.</summary>
     public const float AnswerRowMargin = 30f;
 
@@ -70,13 +73,16 @@ internal static partial class GameAreaLayout
         view.AnswerPanel = panel;
         var backdrop = panel.AddChild("RowBackdrop").Centered(600, 200);
         backdrop.AddComponent(new Image(Palette.Panel, 40) { BorderWidth = 2, BorderColor = Palette.PanelBorder });
-        var row = panel.AddChild("SlotsRow").Stretch(110, 10, 110, 10);
+        // Centred rather than stretched: the slots manager sizes the row to the slots, in absolute units.
+        var row = panel.AddChild("SlotsRow").Centered(1640, 190);
         row.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         var slots = panel.AddChild("SlotsPanel").Stretch(0, 10, 0, 10);
+        slots.LiesOn = row;
         var layout = slots.AddComponent<RowLayout>();
         layout.Spacing = 18;
         layout.Backdrop = backdrop;
-        layout.BackdropPadding = new Vector2(-SlotTemplate.SpacerWidth + 40, 20);
+        // Snug around the slots, so the small play button of the correction stands clear of the tray's edge.
+        layout.BackdropPadding = new Vector2(-SlotTemplate.SpacerWidth + 14, 20);
         var manager = row.AddComponent<Answer.SlotsManager>();
         manager.SlotsPanelTransform = slots;
         view.SlotsPanel = slots;

@@ -22,14 +22,25 @@ public static class ModulationPickerTemplate
     public static Widget CreatePicker()
     {
         var picker = new Widget("ModulationKeyboard") { BlocksInput = true };
-        picker.Place(new Vector2(0.5f, 0f), ModulationManager.PlayPosition, new Vector2(7 * Step + 48, 2 * Step + 56));
+        picker.Place(ModulationManager.PlayAnchor, ModulationManager.PlayPosition, new Vector2(7 * Step + 48, 2 * Step + 56 + TitleHeight));
         picker.AddComponent(new Image(new Color(0.08f, 0.09f, 0.13f, 0.94f), 36) { ShadowSize = 30, BorderWidth = 2, BorderColor = new Color(1, 1, 1, 0.12f) });
+        // A title row: what the picker chooses, and a control that closes it.
+        picker.AddChild("Title").Place(new Vector2(0, 0), new Vector2(32, 14), new Vector2(600, TitleHeight - 14), new Vector2(0, 0))
+            .AddComponent(new Text(Language.LanguageManager.GetText("game:key"), 32, Palette.Text, FontKind.Bold) { Align = TextAlign.Left });
+        var close = picker.AddChild("Close").Place(new Vector2(1, 0), new Vector2(-20, 12), new Vector2(64, 64), new Vector2(1, 0));
+        close.AddComponent(new Image(new Color(1, 1, 1, 0.08f), 32) { RaycastTarget = true });
+        close.AddChild("Glyph").Stretch().AddComponent(new Text(Icons.Close, 28, Palette.Text, FontKind.Icons));
+        close.AddComponent<PickerClose>();
         var left = -3 * Step;
-        for (var k = 0; k < LowerKeys.Length; k++) picker.Add(CreateButton(LowerKeys[k], left + k * Step, Step / 2));
+        var top = TitleHeight / 2;
+        for (var k = 0; k < LowerKeys.Length; k++) picker.Add(CreateButton(LowerKeys[k], left + k * Step, top + Step / 2));
         var upperSlots = new[] { 0.5f, 1.5f, 3.5f, 4.5f, 5.5f };
-        for (var k = 0; k < UpperKeys.Length; k++) picker.Add(CreateButton(UpperKeys[k], left + upperSlots[k] * Step, -Step / 2));
+        for (var k = 0; k < UpperKeys.Length; k++) picker.Add(CreateButton(UpperKeys[k], left + upperSlots[k] * Step, top - Step / 2));
         return picker;
     }
+
+    /// <summary>Height of the picker's title row, canvas units.</summary>
+    private const float TitleHeight = 72f;
 
     private static Widget CreateButton(int modulation, float x, float y)
     {

@@ -17,12 +17,15 @@ public static class GameMenuAnimations
         var clip = c.State(GameMenuCell.ScrollState, 1f);
         clip.Track(AnimatedProperty.Offset, "Card").Key(0f, new Vector2(-span / 2, 36), Ease.Linear)
             .Key(0.5f, new Vector2(0, 0), Ease.Linear).Key(1f, new Vector2(span / 2, 36), Ease.Linear);
-        clip.Track(AnimatedProperty.Scale, "Card").Key(0f, new Vector2(0.5f, 0.5f)).Key(0.3f, new Vector2(0.68f, 0.68f), Ease.InOutQuad)
+        clip.Track(AnimatedProperty.Scale, "Card").Key(0f, new Vector2(0.58f, 0.58f)).Key(0.3f, new Vector2(0.68f, 0.68f), Ease.InOutQuad)
             .Key(0.5f, new Vector2(1f, 1f), Ease.InOutQuad).Key(0.7f, new Vector2(0.68f, 0.68f), Ease.InOutQuad)
-            .Key(1f, new Vector2(0.5f, 0.5f), Ease.InOutQuad);
+            .Key(1f, new Vector2(0.58f, 0.58f), Ease.InOutQuad);
         clip.Track(AnimatedProperty.Opacity, "Card").Key(0f, 0f).Key(0.1f, 0.55f).Key(0.3f, 0.8f).Key(0.5f, 1f).Key(0.7f, 0.8f)
             .Key(0.9f, 0.55f).Key(1f, 0f);
         clip.Track(AnimatedProperty.Opacity, "Card/Center").Key(0f, 0f).Key(0.38f, 0f).Key(0.5f, 1f, Ease.InOutQuad)
+            .Key(0.62f, 0f, Ease.InOutQuad).Key(1f, 0f);
+        // The best score is read on the centred card; on the small side cards it would be too small to read.
+        clip.Track(AnimatedProperty.Opacity, "Card/UnlockedHeader/Score").Key(0f, 0f).Key(0.38f, 0f).Key(0.5f, 1f, Ease.InOutQuad)
             .Key(0.62f, 0f, Ease.InOutQuad).Key(1f, 0f);
         clip.Track(AnimatedProperty.Opacity, "Card/Side").Key(0f, 1f).Key(0.38f, 1f).Key(0.5f, 0f, Ease.InOutQuad)
             .Key(0.62f, 1f, Ease.InOutQuad).Key(1f, 1f);

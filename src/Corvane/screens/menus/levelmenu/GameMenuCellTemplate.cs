@@ -37,7 +37,7 @@ public static class GameMenuCellTemplate
         glow.AddComponent(new UIColorizeImage("Accent"));
         MenuStyle.Label(unlockedCenter, "Caption", Corvane.Language.LanguageManager.GetText("game_menu:level").ToUpperInvariant(),
             26, MenuStyle.TextSecondary, new Vector2(0, -205), new Vector2(360, 40));
-        var number = MenuStyle.Label(unlockedCenter, "Number", "1", 150, MenuStyle.TextPrimary, new Vector2(0, -100), new Vector2(380, 170), FontKind.Bold);
+        var number = MenuStyle.Label(unlockedCenter, "Number", "1", 140, MenuStyle.TextPrimary, new Vector2(0, -110), new Vector2(380, 150), FontKind.Bold);
         var centerKeys = MiniKeyboard(unlockedCenter, "MiniKeyboard", side: false, accent, new Vector2(0, 128), 0.5f);
         var play = unlockedCenter.AddChild("Play");
         play.Centered(80, 80, 0, 212);
@@ -66,7 +66,7 @@ public static class GameMenuCellTemplate
         var header = card.AddChild("UnlockedHeader");
         header.Stretch();
         var stars = header.AddChild("Stars");
-        stars.Centered(300, 70, 0, -12);
+        stars.Centered(300, 70, 0, 0);
         for (var i = 0; i < 3; i++)
             MenuStyle.Label(stars, "Star" + i, MenuStyle.IconStar, i == 1 ? 60 : 50, MenuStyle.StarEmpty, new Vector2((i - 1) * 74, i == 1 ? -8 : 0), new Vector2(70, 70), FontKind.Icons);
         MenuStyle.Label(stars, "Legend", MenuStyle.IconDiamond, 34, accent, new Vector2(136, -24), new Vector2(50, 50), FontKind.Icons);

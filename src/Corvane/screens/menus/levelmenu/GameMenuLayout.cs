@@ -32,7 +32,10 @@ public static class GameMenuLayout
 
         // The row of cards.
         var row = menu.AddChild("LevelRow");
-        row.Centered(RowWidth, 660, 0, 40);
+        // As wide as the canvas (the cards keep their spacing), so the clipped row never leaves a narrow window.
+        row.Centered(0, 580, 0, 40);
+        row.AnchorMin = new Vector2(0.03f, 0.5f);
+        row.AnchorMax = new Vector2(0.97f, 0.5f);
         row.ClipChildren = true;
         var scroller = row.AddComponent(new ScrollPositionController { UnitsPerItem = RowWidth * CellInterval });
         var scrollAnimation = GameMenuAnimations.CardScroll(RowWidth);
@@ -83,6 +86,9 @@ public static class GameMenuLayout
         return controller;
     }
 
+    /// <summary>Width of the burger panel's entries, and how far right of the panel's middle they sit: clear of the window's edge on wide windows.</summary>
+    private const float EntryWidth = 460f, EntryShift = 10f;
+
     private static Widget BuildBurger(Widget menu, GameMenuController controller)
     {
         var panel = menu.AddChild("BurgerMenu");
@@ -106,13 +112,13 @@ public static class GameMenuLayout
         container.SetActive(false);
 
         var title = MenuStyle.Label(panel, "SecondaryMenuTitle", "", 30, MenuStyle.TextMuted, Vector2.Zero, new Vector2(480, 50), align: TextAlign.Left);
-        title.Widget.Place(new Vector2(0.5f, 0f), new Vector2(0, 420), new Vector2(480, 50), new Vector2(0.5f, 0f));
+        title.Widget.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, 420), new Vector2(EntryWidth, 50), new Vector2(0.5f, 0f));
 
         // The packs sit a little closer than the panel's other rows, leaving its foot to the MIDI line and the
         // mistakes practice.
         const float firstY = 470, step = 92, rowHeight = 84;
         var selector = panel.AddChild("PackSelector");
-        selector.Place(new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(480, rowHeight), new Vector2(0.5f, 0f));
+        selector.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, 0), new Vector2(EntryWidth, rowHeight), new Vector2(0.5f, 0f));
         selector.AddComponent(new Image(MenuStyle.PanelStrong, 24) { BorderWidth = 3, BorderColor = MenuStyle.Accent(1) });
         var selectorAnim = selector.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.PackSelector(firstY, step)));
 
@@ -120,7 +126,7 @@ public static class GameMenuLayout
         for (var i = 0; i < 4; i++)
         {
             var entry = panel.AddChild("Pack" + (i + 1));
-            entry.Place(new Vector2(0.5f, 0f), new Vector2(0, firstY + step * i), new Vector2(480, rowHeight), new Vector2(0.5f, 0f));
+            entry.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, firstY + step * i), new Vector2(EntryWidth, rowHeight), new Vector2(0.5f, 0f));
             entry.AddComponent(new Image(Color.Clear, 24) { RaycastTarget = true });
             var dot = entry.AddChild("Dot");
             dot.Place(new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(28, 28), new Vector2(0.5f, 0.5f));
@@ -154,11 +160,11 @@ public static class GameMenuLayout
     private static void BuildMidiLine(Widget panel)
     {
         var line = panel.AddChild("MidiSettings");
-        line.Place(new Vector2(0.5f, 1f), new Vector2(0, -134), new Vector2(480, 108), new Vector2(0.5f, 1f));
+        line.Place(new Vector2(0.5f, 1f), new Vector2(EntryShift, -140), new Vector2(EntryWidth, 108), new Vector2(0.5f, 1f));
         var midi = line.AddComponent<MidiSettingsLine>();
         MenuStyle.Label(line, "Caption", LanguageManager.GetText("settings:midi"), 30, MenuStyle.TextMuted,
             new Vector2(0, -32), new Vector2(480, 44), align: TextAlign.Left);
-        midi.SwitchText = MidiChip(line, "Switch", -185, 110, midi.ToggleMidi);
+        midi.SwitchText = MidiChip(line, "Switch", -176, 100, midi.ToggleMidi);
         midi.DeviceText = MidiChip(line, "Device", -10, 220, midi.NextDevice);
         midi.DeviceText.FontSize = 26;
         MidiChip(line, "OctaveDown", 140, 60, midi.OctaveDown, Icons.Minus, FontKind.Icons);
@@ -179,7 +185,7 @@ public static class GameMenuLayout
     private static void BuildMistakesEntry(Widget panel, GameMenuController controller)
     {
         var entry = panel.AddChild("MistakesButton");
-        entry.Place(new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(480, 88), new Vector2(0.5f, 1f));
+        entry.Place(new Vector2(0.5f, 1f), new Vector2(EntryShift, -44), new Vector2(EntryWidth, 88), new Vector2(0.5f, 1f));
         entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
         var icon = entry.AddChild("Icon");
         icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
@@ -197,7 +203,7 @@ public static class GameMenuLayout
     private static void BuildTutorialEntry(Widget panel)
     {
         var entry = panel.AddChild("TutorialButton");
-        entry.Place(Vector2.Zero, new Vector2(40, 60), new Vector2(300, 88));
+        entry.Place(Vector2.Zero, new Vector2(60, 60), new Vector2(300, 88));
         entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
         var icon = entry.AddChild("Icon");
         icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));

@@ -31,6 +31,7 @@ public sealed class ModulesScreen : ScreenDefinition
         Action[] handlers = { modules.OnDiscoveryTouch, modules.OnIntermediateTouch, modules.OnAdvancedTouch, modules.OnExpertTouch };
         var row = canvas.AddChild("Packs");
         row.Centered(1760, 560, 0, 40);
+        row.AddComponent<FitWidth>();
         for (var p = 0; p < 4; p++) BuildPack(row, p, handlers[p], modules);
 
         var tutorial = ProfileLayout.PillButton(canvas, "TutorialButton", LanguageManager.GetText("modules:tutorial"), modules.OnTutorialTouch);
@@ -45,7 +46,7 @@ public sealed class ModulesScreen : ScreenDefinition
         modules.BackButtonWarning = warning;
 
         var settings = MenuStyle.IconButton(canvas, "SettingsButton", Icons.Settings, 104, () => SettingsPanel.Instance?.Show());
-        settings.Place(new Vector2(1f, 0f), new Vector2(-48, 48), new Vector2(104, 104), new Vector2(1f, 0f));
+        settings.Place(new Vector2(1f, 0f), new Vector2(-60, 56), new Vector2(104, 104), new Vector2(1f, 0f));
 
         ProfileLayout.Build(canvas);
         // A new language rebuilds the screen so that every text follows it.

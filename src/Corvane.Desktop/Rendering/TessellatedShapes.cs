@@ -5,11 +5,11 @@ using Rect = Corvane.Platform.Rect;
 namespace Corvane.Desktop.Rendering;
 
 /// <summary>
-/// Fills rounded rectangles and ellipses as triangle fans through rlgl with per-vertex colours: vertical gradients
+/// The fallback when the shape shader cannot be built: fills rounded rectangles and ellipses as triangle fans through rlgl with per-vertex colours: vertical gradients
 /// come for free, a one-pixel fringe fading to transparent smooths the edges without multisampling, and a wide
 /// stepped fringe makes soft shadows. Outline buffers are reused, so drawing allocates nothing.
 /// </summary>
-internal sealed class ShapeRenderer
+internal sealed class TessellatedShapes : IShapeRenderer
 {
     private const int MaxCornerSegments = 16;
     private const int MaxPoints = 4 * (MaxCornerSegments + 1);
@@ -24,10 +24,8 @@ internal sealed class ShapeRenderer
     private static readonly float[] ShadowSteps = { 0f, 0.38f, 1f };
     private static readonly float[] ShadowAlpha = { 1f, 0.42f, 0f };
 
-    public enum Kind { RoundedRect, Ellipse }
-
     /// <summary>Fills the shape with a vertical gradient (top colour to bottom colour across the rectangle).</summary>
-    public void Fill(Kind kind, Rect r, float radius, Color top, Color bottom)
+    public void Fill(ShapeKind kind, Rect r, float radius, Color top, Color bottom)
     {
         if (r.Width <= 0 || r.Height <= 0 || (top.A == 0 && bottom.A == 0)) return;
         var n = Outline(kind, r, radius, _outer, _outerNormal);
@@ -53,7 +51,7 @@ internal sealed class ShapeRenderer
     }
 
     /// <summary>A ring just inside the shape's edge, <paramref name="width"/> pixels wide.</summary>
-    public void Border(Kind kind, Rect r, float radius, float width, Color color)
+    public void Border(ShapeKind kind, Rect r, float radius, float width, Color color)
     {
         if (width <= 0 || color.A == 0 || r.Width <= 0 || r.Height <= 0) return;
         width = MathF.Min(width, MathF.Min(r.Width, r.Height) / 2);
@@ -74,7 +72,7 @@ internal sealed class ShapeRenderer
     }
 
     /// <summary>A soft shadow: the shape shrunk by half the blur, dropped a little, fading out over the blur distance.</summary>
-    public void Shadow(Kind kind, Rect r, float radius, float blur, Color color)
+    public void Shadow(ShapeKind kind, Rect r, float radius, float blur, Color color)
     {
         if (blur <= 0 || color.A == 0) return;
         var s = new Rect(r.X + blur * 0.5f, r.Y + blur * 0.5f + blur * 0.3f, r.Width - blur, r.Height - blur);
@@ -106,9 +104,9 @@ internal sealed class ShapeRenderer
     private static int SegmentsFor(float radius) => Math.Clamp((int)(radius / 5f) + 2, 2, MaxCornerSegments);
 
     /// <summary>Points around the shape, clockwise on screen, with outward normals.</summary>
-    private static int Outline(Kind kind, Rect r, float radius, Vector2[] pts, Vector2[] normals, int segments = -1)
+    private static int Outline(ShapeKind kind, Rect r, float radius, Vector2[] pts, Vector2[] normals, int segments = -1)
     {
-        if (kind == Kind.Ellipse)
+        if (kind == ShapeKind.Ellipse)
         {
             var count = Math.Clamp((int)(MathF.Max(r.Width, r.Height) / 5f) + 16, 16, MaxPoints);
             if (segments > 0) count = Math.Min(4 * (segments + 1), MaxPoints);

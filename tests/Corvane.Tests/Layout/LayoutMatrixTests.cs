@@ -1,0 +1,59 @@
+using System.Numerics;
+using Corvane.Platform.Layout;
+
+namespace Corvane.Tests.Layout;
+
+/// <summary>Every screen and phase of a game, at the window shapes players use: nothing overlaps, leaves the window or reads too small.</summary>
+public sealed class LayoutMatrixTests
+{
+    [Theory]
+    [InlineData(800, 450)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(1080, 1350)]
+    [InlineData(3840, 2160)]   // the largest window
+    public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height)
+    {
+        using var tour = new ScreenTour(new Vector2(width, height));
+        tour.Run();
+        var faults = tour.Stops
+            .SelectMany(s => LayoutCheck.Faults(s.Items, tour.Window).Select(f => $"{s.Phase}: {f}"))
+            .ToList();
+        Assert.True(faults.Count == 0, $"{faults.Count} layout faults at {width}x{height}:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 1080)]
+    public void On_a_wide_window_the_controls_stay_in_a_centred_play_area(int width, int height)
+    {
+        using var tour = new ScreenTour(new Vector2(width, height));
+        tour.OpenLevel();
+        var controls = tour.Measure().Where(i => i.Kind == LayoutItemKind.Control && !i.Backdrop).ToList();
+        var left = controls.Min(c => c.Rect.X);
+        var right = controls.Max(c => c.Rect.Right);
+        var unit = Corvane.Platform.GameHost.CanvasUnit(tour.Window);
+        var half = Corvane.Game.GameAreaLayout.PlayWidth * unit / 2;
+        Assert.True(left >= width / 2f - half - 1 && right <= width / 2f + half + 1,
+            $"the controls span {left}..{right}, the play area {width / 2f - half}..{width / 2f + half}");
+    }
+
+    [Fact]
+    public void A_footer_chip_moved_onto_its_neighbour_is_caught_on_the_real_screen()
+    {
+        using var tour = new ScreenTour(new Vector2(1280, 720));
+        tour.OpenLevel();
+        Assert.Empty(LayoutCheck.Faults(tour.Measure(), tour.Window));
+
+        var instrument = tour.Host.Widget("InstrumentButton")!;
+        var notation = tour.Host.Widget("NotationButton")!;
+        instrument.Position = notation.Position + new System.Numerics.Vector2(60, 0);
+        tour.Host.Frame();
+
+        var faults = LayoutCheck.Faults(tour.Measure(), tour.Window);
+        Assert.Contains(faults, f => f.Kind == "overlap" && f.Path.Contains("InstrumentButton") && f.Other!.Contains("NotationButton")
+            || f.Kind == "overlap" && f.Path.Contains("NotationButton") && f.Other!.Contains("InstrumentButton"));
+    }
+}

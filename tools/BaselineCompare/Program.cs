@@ -1,0 +1,121 @@
+using System.Globalization;
+using Corvane.Tools.BaselineCompare;
+
+// Prints the game's start-up, frame and memory figures beside the bare Raylib window's, measured in one run with the
+// two programs taking turns (game, bare window, game, ...) so that a machine whose speed drifts moves both alike.
+// Release builds, software OpenGL, under the display in DISPLAY (e.g. Xvfb :9 -screen 0 1920x1080x24).
+//
+//   dotnet run -c Release --project tools/BaselineCompare -- [--runs 5] [--seconds 20] [--baseline DIR] [--soak MIN]
+
+var runs = 5;
+var seconds = 20.0;
+double? soakMinutes = null;
+string? baselineDir = null;
+var build = true;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--runs": runs = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
+        case "--seconds": seconds = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--soak": soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--baseline": baselineDir = args[++i]; break;
+        case "--no-build": build = false; break;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build");
+            return 2;
+    }
+}
+if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+{
+    Console.Error.WriteLine("No DISPLAY: start a virtual one first, e.g. Xvfb :9 -screen 0 1920x1080x24 & export DISPLAY=:9");
+    return 2;
+}
+
+var root = Setup.RepositoryRoot();
+var work = Path.Combine(Path.GetTempPath(), $"corvane-compare-{Environment.ProcessId}");
+Directory.CreateDirectory(work);
+var baselineProject = Setup.BaselineProject(root, baselineDir);
+string game, bare;
+if (build)
+{
+    Console.WriteLine("building Release: the game and the bare window ...");
+    game = Setup.BuildGame(root);
+    bare = Setup.BuildBaseline(baselineProject, work);
+}
+else
+{
+    game = Path.Combine(root, "src", "Corvane.Desktop", "bin", "Release", "net10.0", "Corvane.Desktop");
+    bare = Path.Combine(work, "baseline", "MinimalWindow");
+    if (!File.Exists(bare)) bare = Setup.BuildBaseline(baselineProject, work);
+}
+
+var env = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
+var plan = new string('R', 2000);
+var run = 0;
+string DataDir(string kind, int width = 0, int height = 0)
+{
+    var dir = Path.Combine(work, $"data-{kind}-{run}");
+    Directory.CreateDirectory(dir);
+    if (width > 0) File.WriteAllText(Path.Combine(dir, "window.json"), $"{{\"Width\":{width},\"Height\":{height},\"Fullscreen\":false}}");
+    return dir;
+}
+
+try
+{
+    if (soakMinutes is { } minutes) return Soak.Run(game, bare, env, plan, DataDir("soak"), minutes);
+
+    var logo = new Series("first frame, logo screen", "ms", goalRatio: 1.25);
+    var logoWall = new Series("  whole process, start to exit", "s");
+    var play = new Series("first frame, --play 1:1", "ms", goalRatio: 1.5);
+    var playWall = new Series("  whole process, start to exit", "s");
+    var peak = new Series($"peak resident in play ({seconds:0} s, 1280x720)", "MB", goalRatio: 1.35);
+    var peakSampled = new Series("  same, sampled from /proc", "MB", goalRatio: 1.35);
+    var workP50 = new Series("main-thread work p50, 1920x1080 play", "ms", goalValue: 1);
+    var workP99 = new Series("main-thread work p99, 1920x1080 play", "ms", goalValue: 2);
+    var frameTime = new Series("frame time p50 (game) / mean (bare)", "ms");
+    var allocMean = new Series("allocated bytes per frame, mean", "B", goalValue: 0);
+    var allocMax = new Series("allocated bytes in one frame, max", "B");
+    var allocFrames = new Series("frames that allocate, of measured", "%", goalValue: 0);
+
+    for (run = 1; run <= runs; run++)
+    {
+        Console.WriteLine($"run {run} of {runs} ...");
+        var gLogo = ChildRun.Start(game, new[] { "--data-dir", DataDir("logo"), "--exit-after", "0" }, env, 60);
+        var bLogo = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
+        logo.Add(Figure.Read(gLogo.Output, Figure.FirstFrameMs), Figure.Read(bLogo.Output, Figure.FirstFrameMs));
+        logoWall.Add(gLogo.WallSeconds, bLogo.WallSeconds);
+
+        var gPlay = ChildRun.Start(game, new[] { "--data-dir", DataDir("play"), "--play", "1:1", "--exit-after", "0" }, env, 60);
+        var bPlay = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
+        play.Add(Figure.Read(gPlay.Output, Figure.FirstFrameMs), Figure.Read(bPlay.Output, Figure.FirstFrameMs));
+        playWall.Add(gPlay.WallSeconds, bPlay.WallSeconds);
+
+        var s = seconds.ToString(CultureInfo.InvariantCulture);
+        var gMem = ChildRun.Start(game, new[] { "--data-dir", DataDir("memory"), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
+        var bMem = ChildRun.Start(bare, new[] { "hold", s }, env, seconds + 60);
+        peak.Add(Figure.Read(gMem.Output, Figure.PeakMb), Figure.Read(bMem.Output, Figure.PeakMb));
+        peakSampled.Add(gMem.SampledPeakMb, bMem.SampledPeakMb);
+
+        var gFrames = ChildRun.Start(game, new[] { "--data-dir", DataDir("frames", 1920, 1080), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
+        var bareFrames = Figure.Read(bMem.Output, Figure.BaselineFrames);
+        workP50.Add(Figure.Read(gFrames.Output, Figure.WorkP50), null);
+        workP99.Add(Figure.Read(gFrames.Output, Figure.WorkP99), null);
+        frameTime.Add(Figure.Read(gFrames.Output, Figure.FrameP50), bareFrames is > 0 ? seconds * 1000 / bareFrames : null);
+        allocMean.Add(Figure.Read(gFrames.Output, Figure.AllocMean), null);
+        allocMax.Add(Figure.Read(gFrames.Output, Figure.AllocMax), null);
+        var measured = Figure.Read(gFrames.Output, Figure.MeasuredFrames);
+        allocFrames.Add(measured is > 0 ? 100 * Figure.Read(gFrames.Output, Figure.AllocatingFrames) / measured : null, null);
+        if (gFrames.ExitCode != 0 || gMem.ExitCode != 0) Console.WriteLine("  (the game exited with an error; its log is in " + work + ")");
+    }
+
+    Console.WriteLine();
+    Console.WriteLine($"{runs} interleaved runs, min / median / max; ratio = game / bare window, pair by pair");
+    foreach (var series in new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, frameTime, allocMean, allocMax, allocFrames })
+        Console.WriteLine(series.Row());
+    return 0;
+}
+finally
+{
+    try { Directory.Delete(work, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+}
