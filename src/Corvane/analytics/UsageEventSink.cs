@@ -40,13 +40,7 @@ public sealed class UsageEventSink : IDisposable
     public void Send(string eventName, string key, string value, string applicationId)
     {
         _sent.Add(eventName);
-        var line = JsonSerializer.Serialize(new Dictionary<string, object>
-        {
-            ["time"] = DateTime.UtcNow.ToString("O"),
-            ["app"] = applicationId,
-            ["event"] = eventName,
-            ["data"] = new Dictionary<string, string> { [key] = value },
-        });
+        var line = UsageEventLine.Format(DateTime.UtcNow, applicationId, eventName, key, value);
         _file?.Append(line);
         if (_http == null) return;
         var content = new StringContent(line, Encoding.UTF8, "application/json");
