@@ -12,6 +12,12 @@ public static class HistoryDatabase
     /// <summary>The history file's name in the data folder.</summary>
     public const string FileName = "history.db";
 
+    /// <summary>
+    /// Each connection keeps at most 512 KiB of pages (the library's default is 2 MiB, which a long history fills
+    /// page by page over a session); the operating system caches the file as well, so reads stay quick.
+    /// </summary>
+    private const string PageCache = "PRAGMA cache_size = -512;";
+
     /// <summary>An open, migrated connection; never throws for a bad file, only when a new one cannot be made.</summary>
     public static SqliteConnection Open(string path, DevLog log)
     {
@@ -36,6 +42,7 @@ public static class HistoryDatabase
             DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5,
         }.ToString());
         connection.Open();
+        Execute(connection, PageCache);
         return connection;
     }
 
@@ -58,7 +65,7 @@ public static class HistoryDatabase
             var version = HistorySchema.VersionOf(connection);
             if (version > HistorySchema.CurrentVersion)
                 throw new InvalidDataException($"history version {version} is newer than this game's {HistorySchema.CurrentVersion}");
-            Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL;");
+            Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + PageCache);
             HistorySchema.Migrate(connection);
             return connection;
         }
