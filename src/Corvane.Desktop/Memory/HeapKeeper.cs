@@ -12,7 +12,7 @@ internal sealed class HeapKeeper
 
     public void AfterFrame(double seconds)
     {
-        switch (_policy.After(seconds, GC.GetTotalAllocatedBytes(false), GC.CollectionCount(0)))
+        switch (_policy.After(seconds, GC.GetTotalAllocatedBytes(false), GC.CollectionCount(0), GC.CollectionCount(2)))
         {
             case HeapAction.Settle:
                 var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
@@ -21,7 +21,10 @@ internal sealed class HeapKeeper
                 _log.Info($"Start-up memory settled at {seconds:0.0} s: managed heap committed {before / 1048576.0:0.0} -> {after / 1048576.0:0.0} MB");
                 break;
             case HeapAction.CollectYoung:
-                GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+                GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+                break;
+            case HeapAction.CollectOld:
+                GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
                 break;
         }
     }

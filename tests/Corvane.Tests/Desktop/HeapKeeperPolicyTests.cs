@@ -9,7 +9,7 @@ public class HeapKeeperPolicyTests
 
     /// <summary>Feeds frames at 60 per second, allocating at the given rate; returns the actions taken and when.</summary>
     private static List<(double Seconds, HeapAction Action)> Run(HeapKeeperPolicy policy, ref double t, ref long allocated, ref int collections,
-        double seconds, double bytesPerSecond, Func<double, bool>? runtimeCollects = null)
+        double seconds, double bytesPerSecond, Func<double, bool>? runtimeCollects = null, int[]? old = null)
     {
         var actions = new List<(double, HeapAction)>();
         var end = t + seconds;
@@ -18,9 +18,11 @@ public class HeapKeeperPolicyTests
             t += 1 / 60.0;
             allocated += (long)(bytesPerSecond / 60);
             if (runtimeCollects?.Invoke(t) == true) collections++;
-            var action = policy.After(t, allocated, collections);
+            old ??= new int[1];
+            var action = policy.After(t, allocated, collections, old[0]);
             if (action != HeapAction.None) actions.Add((t, action));
             if (action != HeapAction.None) collections++; // the keeper's own collection counts as one
+            if (action is HeapAction.CollectOld or HeapAction.Settle) old[0]++;
         }
         return actions;
     }
@@ -67,5 +69,23 @@ public class HeapKeeperPolicyTests
         var actions = Run(policy, ref t, ref allocated, ref collections, 60, bytesPerSecond, runtime);
         Assert.All(actions, a => Assert.Equal(HeapAction.CollectYoung, a.Action));
         Assert.InRange(actions.Count, min, max);
+    }
+
+    [Fact]
+    public void AfterStartUpTheWholeHeapIsCollectedOncePerOldBudgetAndAFullCollectionByTheRuntimeRestartsTheCount()
+    {
+        var policy = new HeapKeeperPolicy();
+        double t = 0; long allocated = 0; var collections = 0; var old = new int[1];
+        Run(policy, ref t, ref allocated, ref collections, 2, 0, old: old);
+        var actions = Run(policy, ref t, ref allocated, ref collections, 60, 2 * MB, old: old); // 120 MB
+        var full = actions.Count(a => a.Action == HeapAction.CollectOld);
+        Assert.InRange(full, 3, 4);
+        Assert.InRange(actions.Count(a => a.Action == HeapAction.CollectYoung), 20, 30);
+
+        // The runtime collects the whole heap itself every 10 s (20 MB): once its first one is in, the keeper adds none.
+        var firstByRuntime = Math.Ceiling(t / 10) * 10;
+        var second = Run(policy, ref t, ref allocated, ref collections, 60, 2 * MB,
+            s => { if (Math.Floor(s / 10) != Math.Floor((s - 1 / 60.0) / 10)) { old[0]++; return true; } return false; }, old);
+        Assert.DoesNotContain(second, a => a.Action == HeapAction.CollectOld && a.Seconds > firstByRuntime + 0.1);
     }
 }
