@@ -14,6 +14,10 @@ public sealed class LayoutMatrixTests
     [InlineData(1024, 768)]
     [InlineData(1080, 1350)]
     [InlineData(3840, 2160)]   // the largest window
+    [InlineData(720, 1280)]    // portrait 9:16
+    [InlineData(1080, 1920)]
+    [InlineData(3840, 1080)]   // 32:9
+    [InlineData(1600, 450)]
     public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height)
     {
         using var tour = new ScreenTour(new Vector2(width, height));

@@ -47,6 +47,7 @@ public sealed class ModulesScreen : ScreenDefinition
 
         var settings = MenuStyle.IconButton(canvas, "SettingsButton", Icons.Settings, 104, () => SettingsPanel.Instance?.Show());
         settings.Place(new Vector2(1f, 0f), new Vector2(-60, 56), new Vector2(104, 104), new Vector2(1f, 0f));
+        settings.AddComponent<EdgeClearance>();
 
         ProfileLayout.Build(canvas);
         // A new language rebuilds the screen so that every text follows it.
