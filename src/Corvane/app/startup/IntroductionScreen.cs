@@ -98,7 +98,7 @@ public sealed class IntroductionScreen : ScreenDefinition
     {
         var cont = StartupStyle.Pill(root, "TapToContinueHotSpot", LanguageManager.GetText("intro:tap_to_continue"), Icons.ArrowRight,
             new Vector2(560, 100), intro.OnTapToContinue, theme, strong: true, trailing: true);
-        cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(560, 100), new Vector2(0.5f, 0.5f));
+        cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(560, 100), new Vector2(0.5f, 0.5f));
         cont.AddComponent(new Animator(StartupAnimations.Pulse));
         cont.SetActive(false);
         intro.TapToContinueHotSpot = cont;
