@@ -12,7 +12,10 @@ namespace Corvane.Platform;
 public sealed class EdgeClearance : Component
 {
     /// <summary>Share of the window's width (left and right) and height (top and bottom) kept clear.</summary>
-    public float Share { get; set; } = 0.025f;
+    public float Share { get; set; } = DefaultShare;
+
+    /// <summary>The share kept clear unless told otherwise: a little more than the 2 % a control may come to an edge.</summary>
+    public const float DefaultShare = 0.025f;
 
     /// <summary>
     /// Moves by as much as this other widget needs instead of by its own need: a row of corner buttons keeps its

@@ -60,4 +60,27 @@ public sealed class LayoutMatrixTests
         Assert.Contains(faults, f => f.Kind == "overlap" && f.Path.Contains("InstrumentButton") && f.Other!.Contains("NotationButton")
             || f.Kind == "overlap" && f.Path.Contains("NotationButton") && f.Other!.Contains("InstrumentButton"));
     }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 1080)]   // the entries move off the window's edge, and the panel widens with them
+    [InlineData(1080, 1920)]
+    public void The_burger_panel_holds_its_entries_with_a_margin_inside(int width, int height)
+    {
+        using var tour = new ScreenTour(new Vector2(width, height));
+        tour.Host.LoadScreen("Main");
+        tour.Host.Advance(2.5f);
+        Corvane.GameMenu.GameMenuController.Instance!.OpenBurger();
+        tour.Host.Advance(1f);
+        var items = tour.Measure();
+        var unit = Corvane.Platform.GameHost.CanvasUnit(tour.Window);
+        var laid = tour.Host.Widget("GameMenu/BurgerMenu")!.WorldRect;
+        var panel = new Corvane.Platform.Rect(laid.X * unit, laid.Y * unit, laid.Width * unit, laid.Height * unit);
+        var entries = items.Where(i => i.Kind == LayoutItemKind.Control && i.Path.StartsWith("GameMenu/BurgerMenu/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(entries);
+        var margin = 30 * unit;
+        foreach (var e in entries)
+            Assert.True(e.Rect.X >= panel.X + margin && e.Rect.Right <= panel.Right - margin,
+                $"{e.Path} spans {e.Rect.X}..{e.Rect.Right} in the panel {panel.X}..{panel.Right}");
+    }
 }

@@ -101,6 +101,7 @@ public static class GameMenuLayout
         panel.AnchorMax = new Vector2(0, 1);
         panel.AddComponent(new Image(Color.Hex("#18202B"), 0) { GradientBottom = Color.Hex("#0F141C"), ShadowSize = 40, RaycastTarget = true });
         panel.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.Burger(BurgerWidth)));
+        panel.AddComponent(new BurgerPanelWidth { BaseWidth = BurgerWidth, EntryInset = BurgerWidth / 2 + EntryShift - EntryWidth / 2 });
 
         var close = MenuStyle.IconButton(panel, "CloseButton", MenuStyle.IconClose, 88, controller.CloseBurger);
         close.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(88, 88));
@@ -176,11 +177,11 @@ public static class GameMenuLayout
         MenuStyle.Label(line, "Caption", LanguageManager.GetText("settings:midi"), 30, MenuStyle.TextMuted,
             new Vector2(0, -32), new Vector2(480, 44), align: TextAlign.Left);
         midi.SwitchText = MidiChip(line, "Switch", -176, 100, midi.ToggleMidi);
-        midi.DeviceText = MidiChip(line, "Device", -10, 220, midi.NextDevice);
+        midi.DeviceText = MidiChip(line, "Device", -24, 180, midi.NextDevice);
         midi.DeviceText.FontSize = 26;
-        MidiChip(line, "OctaveDown", 140, 60, midi.OctaveDown, Icons.Minus, FontKind.Icons);
-        midi.OctaveText = MenuStyle.Label(line, "Octave", "0", 32, MenuStyle.TextPrimary, new Vector2(190, 24), new Vector2(44, 60), FontKind.Bold);
-        MidiChip(line, "OctaveUp", 240, 60, midi.OctaveUp, Icons.Plus, FontKind.Icons);
+        MidiChip(line, "OctaveDown", 100, 60, midi.OctaveDown, Icons.Minus, FontKind.Icons);
+        midi.OctaveText = MenuStyle.Label(line, "Octave", "0", 32, MenuStyle.TextPrimary, new Vector2(150, 24), new Vector2(44, 60), FontKind.Bold);
+        MidiChip(line, "OctaveUp", 200, 60, midi.OctaveUp, Icons.Plus, FontKind.Icons);
     }
 
     private static Text MidiChip(Widget line, string name, float x, float width, Action onClick, string value = "", FontKind font = FontKind.Bold)
