@@ -82,5 +82,10 @@ public sealed class LayoutMatrixTests
         foreach (var e in entries)
             Assert.True(e.Rect.X >= panel.X + margin && e.Rect.Right <= panel.Right - margin,
                 $"{e.Path} spans {e.Rect.X}..{e.Rect.Right} in the panel {panel.X}..{panel.Right}");
+        // The highlight stands on the chosen pack's entry.
+        var chosen = tour.Host.Widget("GameMenu/BurgerMenu/Pack1")!.WorldRect;
+        var highlight = tour.Host.Widget("GameMenu/BurgerMenu/PackSelector")!.WorldRect;
+        Assert.True(MathF.Abs(chosen.X - highlight.X) < 0.5f && MathF.Abs(chosen.Y - highlight.Y) < 0.5f,
+            $"the highlight at {highlight.X},{highlight.Y}, the entry at {chosen.X},{chosen.Y}");
     }
 }

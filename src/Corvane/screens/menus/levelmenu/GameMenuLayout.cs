@@ -126,7 +126,8 @@ public static class GameMenuLayout
         var selector = panel.AddChild("PackSelector");
         selector.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, 0), new Vector2(EntryWidth, rowHeight), new Vector2(0.5f, 0f));
         selector.AddComponent(new Image(MenuStyle.PanelStrong, 24) { BorderWidth = 3, BorderColor = MenuStyle.Accent(1) });
-        selector.AddComponent<EdgeClearance>();
+        // Placed on its entry by an animated offset: it moves across as far as the entries do.
+        var selectorClearance = selector.AddComponent(new EdgeClearance());
         var selectorAnim = selector.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.PackSelector(firstY, step)));
 
         var labels = new Text[4];
@@ -136,6 +137,7 @@ public static class GameMenuLayout
             entry.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, firstY + step * i), new Vector2(EntryWidth, rowHeight), new Vector2(0.5f, 0f));
             entry.AddComponent(new Image(Color.Clear, 24) { RaycastTarget = true });
             entry.AddComponent<EdgeClearance>();
+            if (i == 0) selectorClearance.Guide = entry;
             var dot = entry.AddChild("Dot");
             dot.Place(new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(28, 28), new Vector2(0.5f, 0.5f));
             dot.AddComponent(new Image(MenuStyle.Accents[i]) { Shape = ImageShape.Ellipse });
