@@ -75,8 +75,8 @@ using (backend)
     using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true });
     backend.Attach(host);
-    using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     FirstScreen.Open(host, options);
-    return new DesktopRunner(host, backend, options).Run();
+    return new DesktopRunner(host, backend, options, audio.Open).Run();
 }

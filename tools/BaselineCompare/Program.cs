@@ -5,13 +5,17 @@ using Corvane.Tools.BaselineCompare;
 // two programs taking turns (game, bare window, game, ...) so that a machine whose speed drifts moves both alike.
 // Release builds, software OpenGL, under the display in DISPLAY (e.g. Xvfb :9 -screen 0 1920x1080x24).
 //
-//   dotnet run -c Release --project tools/BaselineCompare -- [--runs 5] [--seconds 20] [--baseline DIR] [--soak MIN]
+//   dotnet run -c Release --project tools/BaselineCompare -- [--runs 5] [--seconds 20] [--baseline DIR] [--soak MIN] [--startup]
+//   --game FILE measures another build of the game (e.g. a copy of an earlier one) instead of this tree's
+//   --startup measures only the first frames and the whole-process times
 
 var runs = 5;
 var seconds = 20.0;
 double? soakMinutes = null;
 string? baselineDir = null;
 var build = true;
+var startupOnly = false;
+string? gameOverride = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -21,8 +25,10 @@ for (var i = 0; i < args.Length; i++)
         case "--soak": soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--baseline": baselineDir = args[++i]; break;
         case "--no-build": build = false; break;
+        case "--startup": startupOnly = true; break;
+        case "--game": gameOverride = Path.GetFullPath(args[++i]); break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build, --startup, --game FILE");
             return 2;
     }
 }
@@ -49,6 +55,7 @@ else
     bare = Path.Combine(work, "baseline", "MinimalWindow");
     if (!File.Exists(bare)) bare = Setup.BuildBaseline(baselineProject, work);
 }
+if (gameOverride != null) game = gameOverride;
 
 var env = new Dictionary<string, string> { ["LIBGL_ALWAYS_SOFTWARE"] = "1" };
 var plan = new string('R', 2000);
@@ -90,6 +97,7 @@ try
         var bPlay = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
         play.Add(Figure.Read(gPlay.Output, Figure.FirstFrameMs), Figure.Read(bPlay.Output, Figure.FirstFrameMs));
         playWall.Add(gPlay.WallSeconds, bPlay.WallSeconds);
+        if (startupOnly) continue;
 
         var s = seconds.ToString(CultureInfo.InvariantCulture);
         var gMem = ChildRun.Start(game, new[] { "--data-dir", DataDir("memory"), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
@@ -111,7 +119,9 @@ try
 
     Console.WriteLine();
     Console.WriteLine($"{runs} interleaved runs, min / median / max; ratio = game / bare window, pair by pair");
-    foreach (var series in new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, frameTime, allocMean, allocMax, allocFrames })
+    var shown = startupOnly ? new[] { logo, logoWall, play, playWall }
+        : new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, frameTime, allocMean, allocMax, allocFrames };
+    foreach (var series in shown)
         Console.WriteLine(series.Row());
     return 0;
 }
