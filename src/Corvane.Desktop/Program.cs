@@ -9,6 +9,7 @@ using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
 
+StartupJitProfile.Start();
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {
