@@ -41,6 +41,7 @@ if (options.CheckNotesPath != null)
     Console.WriteLine($"{(notes.Ok ? "ok" : "FAILED")}: {notes.Message}");
     return notes.Ok ? 0 : 1;
 }
+
 var dataFolder = DataFolderCheck.Prepare(options.DataDir, out var folderProblem);
 if (dataFolder == null)
 {
