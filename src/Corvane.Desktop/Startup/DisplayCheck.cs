@@ -37,8 +37,9 @@ internal static class DisplayCheck
         if (host.Length == 0 || host == "unix")
         {
             var path = $"/tmp/.X11-unix/X{number}";
-            if (OperatingSystem.IsLinux()) return UnixSocketProbe.Connects(path) || UnixSocketProbe.Connects("\0" + path);
-            return UnixSocketListens(path);
+            if (OperatingSystem.IsLinux() && (UnixSocketProbe.Connects(path) || UnixSocketProbe.Connects("\0" + path))) return true;
+            // The managed sockets are asked too before a window is refused: slower, but they ride out anything odd.
+            return UnixSocketListens(path) || (OperatingSystem.IsLinux() && UnixSocketListens("\0" + path));
         }
         return TcpListens(host, 6000 + number);
     }

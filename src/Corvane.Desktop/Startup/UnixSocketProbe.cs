@@ -14,6 +14,10 @@ internal static partial class UnixSocketProbe
     private const int SockStream = 1;
     private const int SockCloexec = 0x80000;
     private const int PathBytes = 108;
+    private const int Interrupted = 4;
+    private const int IsConnected = 106;
+    private const int Already = 114;
+    private const int InProgress = 115;
 
     /// <summary>True when a connection to <paramref name="name"/> is accepted; it is closed at once.</summary>
     public static unsafe bool Connects(string name)
@@ -29,7 +33,20 @@ internal static partial class UnixSocketProbe
         var length = 2 + bytes.Length + (abstractName ? 0 : 1);
         var fd = socket(AfUnix, SockStream | SockCloexec, 0);
         if (fd < 0) return false;
-        try { return connect(fd, address, length) == 0; }
+        try
+        {
+            // A signal can interrupt the call while the connection goes on being made: ask again, and a socket that
+            // got connected meanwhile says so.
+            for (var attempt = 0; attempt < 20; attempt++)
+            {
+                if (connect(fd, address, length) == 0) return true;
+                var error = Marshal.GetLastPInvokeError();
+                if (error == IsConnected) return true;
+                if (error != Interrupted && error != Already && error != InProgress) return false;
+                if (error != Interrupted) Thread.Sleep(1);
+            }
+            return false;
+        }
         finally { close(fd); }
     }
 
