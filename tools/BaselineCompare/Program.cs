@@ -97,6 +97,13 @@ try
         var bPlay = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
         play.Add(Figure.Read(gPlay.Output, Figure.FirstFrameMs), Figure.Read(bPlay.Output, Figure.FirstFrameMs));
         playWall.Add(gPlay.WallSeconds, bPlay.WallSeconds);
+        foreach (var (what, child) in new[] { ("logo", gLogo), ("--play 1:1", gPlay) })
+        {
+            if (Figure.Read(child.Output, Figure.FirstFrameMs) != null) continue;
+            var last = child.Output.TrimEnd().Split('\n').TakeLast(5);
+            Console.WriteLine($"  the game ({what}) drew no first frame, exit code {child.ExitCode} after {child.WallSeconds:0.00} s; it said:");
+            foreach (var line in last) Console.WriteLine("    " + line.TrimEnd());
+        }
         if (startupOnly) continue;
 
         var s = seconds.ToString(CultureInfo.InvariantCulture);
