@@ -16,6 +16,13 @@ public static class Program
             Core.AnswerProbe.Run();
             return;
         }
+        if (args.Length >= 1 && args[0] == "frame-probe")
+        {
+            var questions = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30;
+            Frame.FrameProbe.Run(questions, background: true);
+            Frame.FrameProbe.Run(questions, background: false);
+            return;
+        }
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }
