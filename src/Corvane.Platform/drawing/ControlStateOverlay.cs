@@ -78,6 +78,8 @@ public static class ControlStateOverlay
     /// </summary>
     private static Image? FaceOf(Widget w)
     {
+        if (w.GetComponent<ControlFace>()?.Face is { ActiveInHierarchy: true } declared && declared.GetComponent<Image>() is { } face && Shows(face))
+            return face;
         var own = w.GetComponent<Image>();
         if (own != null && Shows(own)) return own;
         foreach (var child in w.Children)

@@ -24,7 +24,7 @@ internal static class MainShortcuts
         var rows = table.Screen;
         rows.OnPress(Key.Escape, () => GameManager.Instance?.BackPressed());
         rows.OnPress(Key.Space, GameShortcuts.PressPlay);
-        rows.OnPress(Key.Enter, () => GameMenuController.Instance!.PlayCentred(), () => GameMenuController.Instance is { AtRest: true });
+        rows.OnPress(Key.Enter, () => GameMenuController.Instance!.PlayCentred(), () => GameMenuController.Instance is { ReadyToPlay: true });
         rows.OnPress(Key.Enter, GameShortcuts.TapAnswerRow);
         rows.OnPress(Key.Backspace, GameShortcuts.EmptyLastSlot);
         rows.OnPress(Key.P, GameShortcuts.PressPause);

@@ -10,10 +10,15 @@ public class ShippedSoundTests
     internal static readonly string[] _flatNames = ["C", "Db", "D", "Eb", "E", "F", "Gb", "G", "Ab", "A", "Bb", "B"];
 
     /// <summary>"Sound/Piano/00-34-Bb1" .. "Sound/Harp/23-57-A3", with the sample's MIDI note.</summary>
-    public static TheoryData<string, int> Samples()
+    public static TheoryData<string, int> Samples() => Samples(_instruments);
+
+    /// <summary>The samples of one instrument, with their MIDI notes.</summary>
+    public static TheoryData<string, int> SamplesOf(string instrument) => Samples([instrument]);
+
+    private static TheoryData<string, int> Samples(string[] instruments)
     {
         var data = new TheoryData<string, int>();
-        foreach (string instrument in _instruments)
+        foreach (string instrument in instruments)
         {
             for (int slot = 0; slot < 24; slot++)
             {
@@ -24,9 +29,28 @@ public class ShippedSoundTests
         return data;
     }
 
+    // Each instrument's walk is a class of its own, so the three run side by side.
     [Theory]
-    [MemberData(nameof(Samples))]
-    public void Each_sample_has_the_shared_shape_starts_at_once_and_sounds_its_note(string path, int midi)
+    [MemberData(nameof(SamplesOf), "Piano")]
+    public void Each_sample_has_the_shared_shape_starts_at_once_and_sounds_its_note(string path, int midi) => CheckSample(path, midi);
+
+    /// <summary>The guitar's walk.</summary>
+    public sealed class Guitar
+    {
+        [Theory]
+        [MemberData(nameof(SamplesOf), "Guitar", MemberType = typeof(ShippedSoundTests))]
+        public void Each_sample_has_the_shared_shape_starts_at_once_and_sounds_its_note(string path, int midi) => CheckSample(path, midi);
+    }
+
+    /// <summary>The harp's walk.</summary>
+    public sealed class Harp
+    {
+        [Theory]
+        [MemberData(nameof(SamplesOf), "Harp", MemberType = typeof(ShippedSoundTests))]
+        public void Each_sample_has_the_shared_shape_starts_at_once_and_sounds_its_note(string path, int midi) => CheckSample(path, midi);
+    }
+
+    private static void CheckSample(string path, int midi)
     {
         AudioClip clip = Load(path);
         Assert.Equal(44100, clip.Frequency);

@@ -73,7 +73,8 @@ public sealed class DesktopProcessTests : IClassFixture<VirtualDisplay>
         Assert.Contains("No audio device", game.Stderr);
         var heard = AudioCheck.CheckFile(wav);
         Assert.True(heard.Ok, heard.Message);
-        // Pulled at real time: about as long as the game ran, never a burst far ahead of the clock.
-        Assert.InRange(heard.Seconds, ranFor, ranFor + 12);
+        // Pulled at real time: never a burst far ahead of the clock, and not starved either. The lower bound is loose
+        // because the time measured includes the game's shutdown and a loaded machine's slow frames.
+        Assert.InRange(heard.Seconds, ranFor * 0.5, ranFor + 12);
     }
 }

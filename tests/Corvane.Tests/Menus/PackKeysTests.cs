@@ -16,6 +16,9 @@ public sealed class PackKeysTests
     [InlineData("Digit1", "Discoverer")]
     [InlineData("Digit3", "Expert")]
     [InlineData("Digit4", "Genius")]
+    // Before any arrow shows the focus, Enter or Space opens the pack the focus starts on.
+    [InlineData("Enter", "Discoverer")]
+    [InlineData("Space", "Discoverer")]
     public void Keys_choose_a_pack_and_open_the_level_menu_on_it(string keys, string pack)
     {
         using var host = MenuHosts.Create();

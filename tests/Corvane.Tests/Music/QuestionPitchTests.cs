@@ -4,26 +4,58 @@ namespace Corvane.Tests.Music;
 /// The question sounds what the keyboard shows: each note of the mixed question is the pitch of the on-screen key
 /// its position names, in the key chosen on the picker, and the drone sounds that key's tonic.
 /// </summary>
+/// <remarks>Each case listens to seconds of mixed sound, so the table is dealt to three classes that run side by side.</remarks>
 public sealed class QuestionPitchTests
 {
-    public static TheoryData<int, int, int, string, int> Cases() => new()
+    private const int Shares = 3;
+
+    private static readonly (int Pack, int Level, int Key, string Instrument, int Tempo)[] Table =
     {
         // pack, level (from 1), key (0 = C … 11 = B), instrument, tempo
-        { 1, 1, 0, "Piano", 40 },     // the first level, in C
-        { 1, 68, 6, "Piano", 40 },    // G♭ major, its 4th C♭
-        { 1, 13, 6, "Harp", 40 },     // G♭ again, on the harp
-        { 1, 1, 4, "Guitar", 40 },    // E: the keyboard starts high enough to sound an octave lower
-        { 3, 3, 6, "Guitar", 40 },    // a minor level in F♯ minor
-        { 3, 4, 1, "Harp", 40 },      // harmonic minor in C♯ minor
-        { 3, 4, 7, "Piano", 120 },    // G harmonic minor, its raised 7th F♯ among flats
-        { 3, 5, 1, "Piano", 40 },     // mixolydian on D♭
-        { 4, 1, 10, "Guitar", 40 },   // eleven keys in B♭
-        { 2, 30, 3, "Harp", 200 },    // E♭, quick: short notes, short fades
+        (1, 1, 0, "Piano", 40),     // the first level, in C
+        (1, 68, 6, "Piano", 40),    // G♭ major, its 4th C♭
+        (1, 13, 6, "Harp", 40),     // G♭ again, on the harp
+        (1, 1, 4, "Guitar", 40),    // E: the keyboard starts high enough to sound an octave lower
+        (3, 3, 6, "Guitar", 40),    // a minor level in F♯ minor
+        (3, 4, 1, "Harp", 40),      // harmonic minor in C♯ minor
+        (3, 4, 7, "Piano", 120),    // G harmonic minor, its raised 7th F♯ among flats
+        (3, 5, 1, "Piano", 40),     // mixolydian on D♭
+        (4, 1, 10, "Guitar", 40),   // eleven keys in B♭
+        (2, 30, 3, "Harp", 200),    // E♭, quick: short notes, short fades
     };
 
+    /// <summary>Every third case of the table, starting at <paramref name="share"/>.</summary>
+    public static TheoryData<int, int, int, string, int> Cases(int share)
+    {
+        var data = new TheoryData<int, int, int, string, int>();
+        for (var i = share; i < Table.Length; i += Shares) data.Add(Table[i].Pack, Table[i].Level, Table[i].Key, Table[i].Instrument, Table[i].Tempo);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo)
+    [MemberData(nameof(Cases), 0)]
+    public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo) =>
+        HearTheCase(pack, level, key, instrument, tempo);
+
+    /// <summary>The second share of the table.</summary>
+    public sealed class Second
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 1, MemberType = typeof(QuestionPitchTests))]
+        public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo) =>
+            HearTheCase(pack, level, key, instrument, tempo);
+    }
+
+    /// <summary>The third share of the table.</summary>
+    public sealed class Third
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 2, MemberType = typeof(QuestionPitchTests))]
+        public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo) =>
+            HearTheCase(pack, level, key, instrument, tempo);
+    }
+
+    private static void HearTheCase(int pack, int level, int key, string instrument, int tempo)
     {
         using var run = new MusicRun(pack, level, instrument);
         run.Practice(notes: 6, tempo: tempo);

@@ -89,6 +89,25 @@ public sealed class PauseScreenTests
         Assert.Equal(shown, notation.CurrentState);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_note_names_chip_reads_as_the_line_of_its_menu_that_chose_it(int line)
+    {
+        using var run = Paused();
+        var chip = run.W(Card + "Footer/Notation");
+        run.Host.Tap(chip);
+        var label = Corvane.Common.ChoiceMenu.Instance!.Labels.ElementAt(line);
+        ChoiceSteps.Choose(run.Host, line);
+        run.Host.Advance(0.5f);
+
+        Assert.True(run.Pause.PauseScreen!.ActiveSelf);
+        var shown = chip.Children.Where(c => c.ActiveInHierarchy)
+            .Select(c => c.Find("Caption")?.GetComponent<Corvane.Platform.Text>()?.Value).Single(v => v != null);
+        Assert.Equal(label, shown);
+    }
+
     [Fact]
     public void Pause_controller_lets_go_of_the_game_when_its_widget_is_hidden()
     {

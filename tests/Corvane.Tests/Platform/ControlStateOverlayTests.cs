@@ -91,4 +91,19 @@ public sealed class ControlStateOverlayTests
         Assert.True(ring.Rect.X < face.X && ring.Rect.Y < face.Y && ring.Rect.Right > face.Right && ring.Rect.Bottom > face.Bottom, ring.Rect.ToString());
         Assert.True(ring.Radius > 16);
     }
+
+    [Fact]
+    public void A_hovered_answer_row_is_veiled_on_its_tray_not_over_its_window_wide_hit_area()
+    {
+        using var run = new Corvane.Tests.GameScreen.GameScreenRun();
+        run.StartTurn();
+        var host = run.Host;
+        var screen = host.Screens.Active!;
+        var row = host.Widget("GameScreen/Game/AnswerPanel/SlotsRow")!;
+        var tray = host.Widget("GameScreen/Game/AnswerPanel/RowBackdrop")!;
+        var g = new Recorder();
+        ControlStateOverlay.Draw(screen, g, host.Backend.WindowSize, new ControlStates(row, null, null));
+        var veil = Assert.Single(g.Images);
+        Assert.Equal(ControlStateOverlay.PixelRect(screen, tray, host.Backend.WindowSize), veil.Rect);
+    }
 }

@@ -6,11 +6,14 @@ internal static class StartupTexts
     public static IReadOnlyList<Text> All { get; } =
     [
         new("intro:tap_to_continue", "Click or press Space to continue", "Cliquez ou appuyez sur Espace pour continuer", "Haz clic o pulsa Espacio para continuar"),
+        new("intro:continue", "Continue", "Continuer", "Continuar"),
+        new("intro:continue_key", "or press Space", "ou appuyez sur Espace", "o pulsa Espacio"),
         new("intro:headphones", "For the best experience, use headphones", "Pour une meilleure écoute, utilisez un casque", "Para una mejor experiencia, usa auriculares"),
         new("intro:test_sound", "Can you hear the music? Check your volume", "Entendez-vous la musique ? Vérifiez le volume", "¿Oyes la música? Comprueba el volumen"),
         new("intro:privacy", "Privacy policy", "Politique de confidentialité", "Política de privacidad"),
         new("intro:tagline", "Train your ear, one melody at a time", "Entraînez votre oreille, une mélodie à la fois", "Entrena tu oído, melodía a melodía"),
         new("insights:skip", "Skip", "Passer", "Saltar"),
+        new("insights:next", "Next", "Suivant", "Siguiente"),
         new("insights:continue", "Let’s go!", "C’est parti !", "¡Vamos!"),
         new("insights:page1_title", "Hear it, play it", "Écouter, rejouer", "Escuchar, tocar"),
         new("insights:page1_text", "Corvane plays you a short melody.\\nYou play it back on the keyboard.", "Corvane vous joue une courte mélodie.\\nVous la rejouez au clavier.", "Corvane te toca una melodía corta.\\nTú la repites en el teclado."),

@@ -8,7 +8,7 @@ namespace Corvane.Startup;
 
 /// <summary>
 /// The insights pages of the first run, laid over the introduction: four pages on a snapping pager (drag, wheel or
-/// arrow keys), page dots, a skip control and, on the last page, the continue control.
+/// arrow keys), page dots, a next and a skip control and, on the last page, the continue control.
 /// </summary>
 internal static class InsightsLayout
 {
@@ -43,6 +43,12 @@ internal static class InsightsLayout
             new Vector2(260, 84), intro.OnTapToContinue, theme);
         skip.Place(new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(260, 84), new Vector2(1f, 1f));
         intro.InsightsSkipIntroHotSpot = skip;
+
+        var forward = StartupStyle.Pill(screen, "InsightsNextHotSpot", LanguageManager.GetText("insights:next"), Icons.ArrowRight,
+            new Vector2(400, 100), intro.OnInsightsNext, theme, strong: true, trailing: true);
+        forward.Place(new Vector2(0.5f, 1f), new Vector2(0, -130), new Vector2(400, 100), new Vector2(0.5f, 0.5f));
+        forward.SetActive(false);
+        intro.InsightsNextHotSpot = forward;
 
         var next = StartupStyle.Pill(screen, "InsightsTapToContinueHotSpot", LanguageManager.GetText("insights:continue"), Icons.ArrowRight,
             new Vector2(480, 100), intro.OnTapToContinue, theme, strong: true, trailing: true);

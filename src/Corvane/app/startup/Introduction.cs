@@ -38,6 +38,9 @@ public sealed class Introduction : Component
     /// <summary>Skip control of the other insights pages.</summary>
     public Widget? InsightsSkipIntroHotSpot { get; set; }
 
+    /// <summary>The control that turns to the next insights page, on every page but the last.</summary>
+    public Widget? InsightsNextHotSpot { get; set; }
+
     /// <summary>The pager over the insights pages.</summary>
     public PageScroller? InsightsScroll { get; set; }
 
@@ -96,13 +99,20 @@ public sealed class Introduction : Component
     /// <summary>Space or Enter: the next insights page, else whatever the visible continue control does.</summary>
     public void ContinueFromKeyboard()
     {
-        if (InsightsScreen is { ActiveSelf: true } && InsightsScroll is { } scroll && scroll.CurrentPage < scroll.PageCount - 1)
-        {
-            scroll.GoToPage(scroll.CurrentPage + 1);
-            return;
-        }
+        if (NextInsightsPage()) return;
         if (InsightsScreen is { ActiveSelf: true } || TapToContinueHotSpot is { ActiveSelf: true }) OnTapToContinue();
     }
+
+    /// <summary>Turns the insights to their next page; false when they are not shown or already on the last page.</summary>
+    public bool NextInsightsPage()
+    {
+        if (InsightsScreen is not { ActiveSelf: true } || InsightsScroll is not { } scroll || scroll.CurrentPage >= scroll.PageCount - 1) return false;
+        scroll.GoToPage(scroll.CurrentPage + 1);
+        return true;
+    }
+
+    /// <summary>The next control's click.</summary>
+    public void OnInsightsNext() => NextInsightsPage();
 
     /// <summary>The sound check: a note now and then every 2.5 s, until the insights open or the screen goes.</summary>
     public void TestSound()
@@ -148,12 +158,13 @@ public sealed class Introduction : Component
 
     private void PageChanged(int page) => OnInsightsPageChange();
 
-    /// <summary>The skip control on every page but the last; the continue control on the last.</summary>
+    /// <summary>The skip and next controls on every page but the last; the continue control on the last.</summary>
     public void OnInsightsPageChange()
     {
         if (InsightsScroll == null) return;
         var last = InsightsScroll.CurrentPage >= InsightsScroll.PageCount - 1;
         InsightsSkipIntroHotSpot?.SetActive(!last);
+        InsightsNextHotSpot?.SetActive(!last);
         InsightsTapToContinueHotSpot?.SetActive(last);
     }
 

@@ -85,7 +85,7 @@ public sealed class IntroductionScreen : ScreenDefinition
         card.AddComponent(new Image(StartupStyle.Panel, 48) { BorderWidth = 2, BorderColor = StartupStyle.PanelBorder });
         var glyph = card.AddChild("FortuneGO").Place(new Vector2(0f, 0.5f), new Vector2(60, 0), new Vector2(70, 70), new Vector2(0.5f, 0.5f));
         glyph.AddComponent(new Text(Icons.Lightbulb, 38, theme.Star, FontKind.Icons));
-        var text = card.AddChild("FortuneText").Stretch(110, 0, 110, 0).AddComponent(new Text("", 32, StartupStyle.TextDim));
+        var text = card.AddChild("FortuneText").Stretch(110, 0, 110, 0).AddComponent(new Text("", 32, StartupStyle.TextDim) { Wrap = true });
         card.AddComponent(new FortuneImage
         {
             FortuneMessagesKeys = new[] { "fortune:message1", "fortune:message2" },
@@ -96,10 +96,13 @@ public sealed class IntroductionScreen : ScreenDefinition
 
     private static void BuildFooter(Widget root, Introduction intro, GameTheme theme)
     {
-        var cont = StartupStyle.Pill(root, "TapToContinueHotSpot", LanguageManager.GetText("intro:tap_to_continue"), Icons.ArrowRight,
-            new Vector2(560, 100), intro.OnTapToContinue, theme, strong: true, trailing: true);
-        cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(560, 100), new Vector2(0.5f, 0.5f));
+        var cont = StartupStyle.Pill(root, "TapToContinueHotSpot", LanguageManager.GetText("intro:continue"), Icons.ArrowRight,
+            new Vector2(460, 100), intro.OnTapToContinue, theme, strong: true, trailing: true);
+        cont.Place(new Vector2(0.5f, 1f), new Vector2(0, -170), new Vector2(460, 100), new Vector2(0.5f, 0.5f));
         cont.AddComponent(new Animator(StartupAnimations.Pulse));
+        // The key that does the same, under the button: a button's label stays one short word in every language.
+        StartupStyle.Label(cont, "KeyHint", LanguageManager.GetText("intro:continue_key"), 30, StartupStyle.TextDim,
+            new Vector2(0, 140), new Vector2(800, 40));
         cont.SetActive(false);
         intro.TapToContinueHotSpot = cont;
 

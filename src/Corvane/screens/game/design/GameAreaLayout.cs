@@ -76,6 +76,8 @@ internal static partial class GameAreaLayout
         // Centred rather than stretched: the slots manager sizes the row to the slots, in absolute units.
         var row = panel.AddChild("SlotsRow").Centered(1640, 190);
         row.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
+        // The row takes clicks across the window; what shows it, and its hover, is the tray around the slots.
+        row.AddComponent(new ControlFace { Face = backdrop });
         var slots = panel.AddChild("SlotsPanel").Stretch(0, 10, 0, 10);
         slots.LiesOn = row;
         var layout = slots.AddComponent<RowLayout>();

@@ -66,8 +66,8 @@ public static class PauseLayout
         controller.GameModeAnimator = mode;
         Touch(mode.Widget, controller, PauseButton.GameMode);
         controller.NotationAnimator = FooterChoice(footer, "Notation", 260, Notations,
-            ("Notation", null, "game:notation_sample_functional"), ("NotationC", null, "game:notation_sample_letters"),
-            ("NotationDo", null, "game:notation_sample_latin"));
+            ("Notation", null, "game:notation_functional"), ("NotationC", null, "game:notation_letters"),
+            ("NotationDo", null, "game:notation_latin"));
         controller.NotationAnimator.Widget.AddComponent<NotationTouch>();
 
         screen.SetActive(false);

@@ -71,15 +71,23 @@ public sealed class GameMenuController : Singleton<GameMenuController>, ILevelMe
         if (burgerMenuAnim != null) burgerMenuAnim.Speed = 4;
     }
 
-    /// <summary>The level menu is shown, at rest, with the burger panel closed: Enter may play the centred level.</summary>
-    public bool AtRest =>
+    /// <summary>
+    /// The level menu is shown with the burger panel closed and no drag in progress: Enter may play the level the
+    /// list rests on or is heading to.
+    /// </summary>
+    public bool ReadyToPlay =>
         !_burgerMenuOpen && scrollView != null && GameManager.Instance is not { State: not GameState.GameMenu }
-        && scrollView.scrollPositionController is not ({ IsScrolling: true } or { IsDragging: true });
+        && scrollView.scrollPositionController is not { IsDragging: true };
 
-    /// <summary>Plays the centred level when the menu is at rest.</summary>
+    /// <summary>
+    /// Plays the centred level; during a glide (the menu's opening scroll, an arrow's step) the list first lands on the
+    /// level it is heading to, so a key pressed before the list stops is not lost.
+    /// </summary>
     public void PlayCentred()
     {
-        if (AtRest) scrollView!.PlaySelected();
+        if (!ReadyToPlay) return;
+        if (scrollView!.scrollPositionController is { IsScrolling: true } list) list.JumpTo(list.TargetIndex);
+        scrollView.PlaySelected();
     }
 
     /// <summary>The game entered its menu state after the level <paramref name="levelIndex"/> (or -1).</summary>

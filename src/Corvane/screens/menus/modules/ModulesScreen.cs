@@ -64,7 +64,7 @@ public sealed class ModulesScreen : ScreenDefinition
 
     /// <summary>
     /// Escape goes back (warn, then quit); the arrows and Tab walk the packs and buttons from the first pack, Enter
-    /// or Space opens the focused one, 1 to 4 open a pack at once. Over an open dialog Escape closes it instead.
+    /// or Space opens the focused one (the first pack while no focus shows), 1 to 4 open a pack at once. Over an open dialog Escape closes it instead.
     /// </summary>
     private static void BuildShortcuts(Widget canvas, ModulesManager modules, Action[] packs)
     {
@@ -73,6 +73,9 @@ public sealed class ModulesScreen : ScreenDefinition
         table.Screen.FocusWithin(() => canvas, () => canvas.Find("Packs/Pack1"));
         Key[] digits = { Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4 };
         for (var p = 0; p < packs.Length; p++) table.Screen.OnPress(digits[p], packs[p]);
+        // Before an arrow shows the focus, Enter or Space opens the pack the focus starts on, rather than nothing.
+        table.Screen.OnPress(Key.Enter, packs[0]);
+        table.Screen.OnPress(Key.Space, packs[0]);
         table.Dialog("profile", () => ProfileManager.Instance is { IsOpen: true })
             .Closes(() => ProfileManager.Instance?.OpenSheet, () => ProfileManager.Instance!.Hide());
         SettingsShortcuts.Add(table);
