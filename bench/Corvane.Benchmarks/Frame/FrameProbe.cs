@@ -12,14 +12,15 @@ namespace Corvane.Benchmarks.Frame;
 /// What a frame of steady play costs the game thread and how much it allocates: a headless run of the first shipped
 /// level answered right, note by note a few frames apart, every frame timed (stopwatch) and weighed
 /// (GC.GetAllocatedBytesForCurrentThread), grouped by the game's state and with the frames that judge an answer or
-/// render a question apart. The first questions warm the code up and are not counted.
+/// render a question apart. The first questions of a pass are not counted. The first pass meets code that the runtime
+/// has not yet compiled at its final tier, as a fresh game does; the later passes show the warm cost.
 /// Run: dotnet run -c Release --project bench/Corvane.Benchmarks -- frame-probe [questions]
 /// </summary>
 internal static class FrameProbe
 {
     private const int WarmUpQuestions = 4;
 
-    public static void Run(int questions, bool background)
+    public static void Run(int questions, bool background, string pass)
     {
         var folder = Path.Combine(Path.GetTempPath(), "corvane-bench", Guid.NewGuid().ToString("N"));
         var groups = new SortedDictionary<string, List<(double Ms, long Bytes)>>(StringComparer.Ordinal);
@@ -82,7 +83,7 @@ internal static class FrameProbe
         try { Directory.Delete(folder, true); }
         catch (IOException) { }
 
-        Console.WriteLine($"game thread per headless frame, melody summed {(background ? "beside the frame" : "in the frame")}, {questions} questions of level 1 after {WarmUpQuestions} warm-up questions:");
+        Console.WriteLine($"game thread per headless frame ({pass}), melody summed {(background ? "beside the frame" : "in the frame")}, {questions} questions of level 1 after {WarmUpQuestions} warm-up questions:");
         var all = groups.Values.SelectMany(v => v).ToList();
         Print("all frames", all);
         foreach (var (label, list) in groups) Print(label, list);
