@@ -52,7 +52,9 @@ for shape in $shapes; do
   done
   # A first start: the logo, the introduction and its pages, the tutorial, back to the packs and their profile, then
   # the first pack's level menu and its burger panel, by keys and clicks as a player would.
-  profile=$(px "$w" "$h" 220 135 bottom); pack=$(px "$w" "$h" -660 40 middle 1760)
+  # The packs stand in a row, or two by two on a portrait window.
+  profile=$(px "$w" "$h" 220 135 bottom)
+  if [ "$h" -gt "$w" ]; then pack=$(px "$w" "$h" -225 -260 middle); else pack=$(px "$w" "$h" -660 40 middle 1760); fi
   burger=$(python3 -c "u=min($h/1080,$w/1440); print(int(112*u), int(112*u))")
   # The clicks count from the window's appearance, a little before the game's clock starts.
   clicks 21:${profile// /:} 27:${pack// /:} 32:${burger// /:} &

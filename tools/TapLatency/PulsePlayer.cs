@@ -12,9 +12,9 @@ internal sealed unsafe class PulsePlayer : IDisposable
 
     public PulsePlayer(string sink)
     {
-        var spec = new PaSampleSpec { Format = 5, Rate = PulseRecorder.Rate, Channels = 1 };
+        var format = new PaSampleSpec { Format = 5, Rate = PulseRecorder.Rate, Channels = 1 };
         var attr = new PaBufferAttr { MaxLength = uint.MaxValue, TLength = 256 * 4, PreBuf = uint.MaxValue, MinReq = 64 * 4, FragSize = uint.MaxValue };
-        _handle = pa_simple_new(null, "tap-latency-check", 1 /* playback */, sink, "check tone", &spec, IntPtr.Zero, &attr, out var error);
+        _handle = pa_simple_new(null, "tap-latency-check", 1 /* playback */, sink, "check tone", &format, IntPtr.Zero, &attr, out var error);
         if (_handle == IntPtr.Zero) throw new InvalidOperationException($"Cannot play to {sink} (audio server error {error})");
     }
 
@@ -39,7 +39,7 @@ internal sealed unsafe class PulsePlayer : IDisposable
 
     [DllImport("libpulse-simple.so.0")]
     private static extern IntPtr pa_simple_new(string? server, string name, int dir, string? dev, string streamName,
-        PaSampleSpec* spec, IntPtr map, PaBufferAttr* attr, out int error);
+        PaSampleSpec* format, IntPtr map, PaBufferAttr* attr, out int error);
 
     [DllImport("libpulse-simple.so.0")]
     private static extern int pa_simple_write(IntPtr s, void* data, UIntPtr bytes, out int error);

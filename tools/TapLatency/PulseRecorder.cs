@@ -22,9 +22,9 @@ internal sealed unsafe class PulseRecorder : IDisposable
 
     public PulseRecorder(string source)
     {
-        var spec = new PaSampleSpec { Format = 5 /* float32 little-endian */, Rate = Rate, Channels = 1 };
+        var format = new PaSampleSpec { Format = 5 /* float32 little-endian */, Rate = Rate, Channels = 1 };
         var attr = new PaBufferAttr { MaxLength = uint.MaxValue, TLength = uint.MaxValue, PreBuf = uint.MaxValue, MinReq = uint.MaxValue, FragSize = BlockFrames * 4 };
-        _handle = pa_simple_new(null, "tap-latency", 2 /* record */, source, "monitor", &spec, IntPtr.Zero, &attr, out var error);
+        _handle = pa_simple_new(null, "tap-latency", 2 /* record */, source, "monitor", &format, IntPtr.Zero, &attr, out var error);
         if (_handle == IntPtr.Zero) throw new InvalidOperationException($"Cannot record {source} (audio server error {error})");
         _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.Highest, Name = "monitor recorder" };
         _thread.Start();
@@ -85,7 +85,7 @@ internal sealed unsafe class PulseRecorder : IDisposable
 
     [DllImport("libpulse-simple.so.0")]
     private static extern IntPtr pa_simple_new(string? server, string name, int dir, string? dev, string streamName,
-        PaSampleSpec* spec, IntPtr map, PaBufferAttr* attr, out int error);
+        PaSampleSpec* format, IntPtr map, PaBufferAttr* attr, out int error);
 
     [DllImport("libpulse-simple.so.0")]
     private static extern int pa_simple_read(IntPtr s, void* data, UIntPtr bytes, out int error);

@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Corvane.Desktop.Diagnostics;
 
 /// <summary>
@@ -15,35 +13,10 @@ public static class AudioCheck
 
     public static Result CheckFile(string path)
     {
-        if (!File.Exists(path)) return Fail($"{path} does not exist");
-        byte[] bytes;
-        try { bytes = File.ReadAllBytes(path); }
-        catch (IOException e) { return Fail($"{path} cannot be read: {e.Message}"); }
-        if (bytes.Length < 12 || !bytes.AsSpan(0, 4).SequenceEqual("RIFF"u8) || !bytes.AsSpan(8, 4).SequenceEqual("WAVE"u8))
-            return Fail($"{path} is not a WAV file");
-
-        int channels = 0, rate = 0, bits = 0, format = 0, pos = 12;
-        ReadOnlySpan<byte> data = default;
-        while (pos + 8 <= bytes.Length)
-        {
-            var id = bytes.AsSpan(pos, 4);
-            var size = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(pos + 4, 4)), (uint)(bytes.Length - pos - 8));
-            var body = bytes.AsSpan(pos + 8, size);
-            if (id.SequenceEqual("fmt "u8) && size >= 16)
-            {
-                format = BinaryPrimitives.ReadUInt16LittleEndian(body);
-                channels = BinaryPrimitives.ReadUInt16LittleEndian(body[2..]);
-                rate = BinaryPrimitives.ReadInt32LittleEndian(body[4..]);
-                bits = BinaryPrimitives.ReadUInt16LittleEndian(body[14..]);
-            }
-            else if (id.SequenceEqual("data"u8)) data = body;
-            pos += 8 + size + (size & 1);
-        }
-        if (channels == 0 || rate == 0) return Fail($"{path} has no format chunk");
-        var isFloat = format == 3 || (format == 0xFFFE && bits == 32);
-        if (!isFloat && bits != 16) return Fail($"{path}: {bits}-bit samples are not read here");
-        var bytesPerSample = bits / 8;
-        var frames = data.Length / (bytesPerSample * channels);
+        var file = WavFile.Read(path, out var error);
+        if (file == null) return Fail(error!);
+        var (channels, rate) = (file.Channels, file.SampleRate);
+        var frames = file.Frames;
         var window = Math.Max(1, rate / 100);
         float peak = 0, windowPeak = 0;
         var audibleWindows = 0;
@@ -51,11 +24,7 @@ public static class AudioCheck
         {
             for (var c = 0; c < channels; c++)
             {
-                var at = (f * channels + c) * bytesPerSample;
-                var v = isFloat
-                    ? BinaryPrimitives.ReadSingleLittleEndian(data[at..])
-                    : BinaryPrimitives.ReadInt16LittleEndian(data[at..]) / 32768f;
-                var a = MathF.Abs(v);
+                var a = MathF.Abs(file.Interleaved[f * channels + c]);
                 if (a > peak) peak = a;
                 if (a > windowPeak) windowPeak = a;
             }

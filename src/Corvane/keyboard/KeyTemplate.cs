@@ -20,6 +20,30 @@ public static class KeyTemplate
     /// <summary>Path of the key letter from the key widget.</summary>
     public const string KeyLetter = KeyAnimations.Face + "/" + KeyLetterName;
 
+    /// <summary>The key letter's font size on a square key, world units.</summary>
+    private const float LetterFont = 0.34f;
+
+    /// <summary>The most a key letter grows on a tall key: a narrow key has no more room across.</summary>
+    private const float LetterGrowth = 1.3f;
+
+    /// <summary>
+    /// Makes the key <paramref name="tallness"/> times as tall as it is wide (1: square), keeping its width: the face
+    /// and the cell grow, the note's name stays in the middle, and the key letter keeps its place in the lower
+    /// corner, a little larger on a tall key.
+    /// </summary>
+    public static void SetTallness(Widget key, float tallness)
+    {
+        tallness = MathF.Max(1f, tallness);
+        key.Size = new Vector2(KeyboardUI.NoteSize, KeyboardUI.NoteSize * tallness);
+        if (key.Find(KeyAnimations.Face) is not { } face) return;
+        face.Size = new Vector2(FaceSize, FaceSize * tallness);
+        if (face.Find(KeyLetterName) is not { } letter) return;
+        var grow = MathF.Min(tallness, LetterGrowth);
+        // On a square key the letter's middle is 0.31 above the face's lower edge and 0.35 in from its right edge.
+        letter.Centered(0.5f * grow, 0.42f * grow, FaceSize / 2 - 0.35f - 0.25f * (grow - 1), -(FaceSize * tallness / 2 - 0.31f - 0.21f * (grow - 1)));
+        if (letter.GetComponent<Text>() is { } text) text.FontSize = LetterFont * grow;
+    }
+
     public static Widget Create(string name, Note note, KeyLook look, AnimatorController controller)
     {
         var key = new Widget(name) { Size = new Vector2(KeyboardUI.NoteSize, KeyboardUI.NoteSize) };
@@ -33,9 +57,10 @@ public static class KeyTemplate
         });
         var text = face.AddChild("Text").Centered(2f, 2f);
         text.AddComponent(new Text("", 0.87f, look.Text, FontKind.Bold) { MinFontSize = 0.2f });
-        var letter = face.AddChild(KeyLetterName).Centered(0.5f, 0.42f, 0.6f, -0.64f);
-        letter.AddComponent(new Text("", 0.34f, look.Text.WithAlpha(0.55f), FontKind.Bold) { MinFontSize = 0.2f, AutoSize = false });
+        var letter = face.AddChild(KeyLetterName);
+        letter.AddComponent(new Text("", LetterFont, look.Text.WithAlpha(0.55f), FontKind.Bold) { MinFontSize = 0.2f, AutoSize = false });
         letter.SetActive(false);
+        SetTallness(key, 1f);
         key.AddComponent<NoteController>().note = note;
         key.AddComponent(new Animator(controller));
         key.AddComponent<NoteTouch>();

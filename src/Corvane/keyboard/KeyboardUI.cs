@@ -173,6 +173,7 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         // On a view wider than 16:9 the keys spread out but keep the height they have at 16:9, clear of the
         // answer row and the play button.
         var scale = MathF.Min(_noteScale, _height / (2 * ResolutionIndependentCamera.ReferenceOrthographicSize));
+        var tallness = Tallness(scale);
         for (var i = 0; i < notes.Count && i < MaxKeys; i++)
         {
             var note = notes[i];
@@ -181,11 +182,22 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
                 // The whole row drawn a little narrower than the view, so the outer keys keep off the window's edges.
                 key.Position = new Vector2(x * EdgeFit, _noteSize * note.displace + LowerRowY);
                 key.Scale = new Vector2(scale * EdgeFit, scale * EdgeFit);
+                KeyTemplate.SetTallness(key, tallness);
             }
             if (i < notes.Count - 1)
                 x += notes[i + 1].displace == note.displace ? _noteSize + 2 * _gapSize : (_noteSize + 2 * _gapSize) / 2;
         }
     }
+
+    /// <summary>The most a key's height grows over its width on a tall view.</summary>
+    internal const float MaxTallness = 2.2f;
+
+    /// <summary>
+    /// How many times its width a key is tall. Where the width limits the keys (portrait, 4:3) they would be small
+    /// squares in a tall free band: they grow up to the height they have at 16:9, which the rows' spacing is made for,
+    /// and no more than <see cref="MaxTallness"/>.
+    /// </summary>
+    internal static float Tallness(float scale) => scale <= 0 ? 1f : Math.Clamp(1f / scale, 1f, MaxTallness);
 
     /// <summary>The window changed shape (a resize, full screen): the keys keep their states and are laid out again.</summary>
     protected override void Update(float deltaTime)

@@ -106,4 +106,36 @@ public sealed class KeyboardResizeTests
         Assert.Equal(middle + KeyboardUI.EdgeFit * (laidOut / 2 - KeyboardUI.NoteSize / 2 - keys._gapSize), last, 3);
         Assert.Equal(states, Enumerable.Range(0, 13).Select(i => keys.NoteAt(i)?.NoteState).ToArray());
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f)]        // 16:9: square keys
+    [InlineData(1024, 768, 1.2f)]       // 4:3: a little taller
+    [InlineData(720, 1280, 2f)]         // portrait 9:16: the width limits the keys, they use the height
+    [InlineData(1080, 1350, 1.8f)]
+    public void On_a_tall_view_the_keys_grow_taller_with_their_letters_in_the_lower_corner(int width, int height, float atLeast)
+    {
+        using var run = new Corvane.Tests.GameScreen.GameScreenRun();
+        run.StartTurn();
+        ((HeadlessBackend)run.Host.Backend).WindowSize = new System.Numerics.Vector2(width, height);
+        run.Host.Frame();
+        run.Host.Frame();
+        var keys = run.Host.Find<KeyboardUI>()!;
+        for (var i = 0; i < KeyboardUI.MaxKeys; i++)
+        {
+            if (keys.KeyAt(i) is not { } key) continue;
+            var face = key.Find(KeyAnimations.Face)!.WorldRect;
+            var ratio = face.Height / face.Width;
+            Assert.InRange(ratio, atLeast - 0.01f, KeyboardUI.MaxTallness + 0.01f);
+            if (atLeast <= 1f) Assert.Equal(1f, ratio, 3);
+            var letter = key.Find(KeyTemplate.KeyLetter)!.WorldRect;
+            Assert.True(letter.X >= face.Center.X && letter.Right <= face.Right && letter.Y >= face.Y && letter.Bottom <= face.Bottom,
+                $"key {i}: the letter at {letter.X},{letter.Y} {letter.Width}x{letter.Height} is not in the lower right of the face {face.X},{face.Y} {face.Width}x{face.Height}");
+            // World units run up: the letter sits in the lower half of the face.
+            Assert.True(letter.Center.Y < face.Center.Y, $"key {i}: the letter is not in the lower half");
+        }
+        // The two rows do not run into each other.
+        var lowerFace = keys.KeyAt(0)!.Find(KeyAnimations.Face)!.WorldRect.Height * keys.KeyAt(0)!.Scale.Y;
+        var pitch = keys.KeyAt(1)!.Position.Y - keys.KeyAt(0)!.Position.Y;
+        Assert.True(lowerFace < pitch, $"faces {lowerFace} high on rows {pitch} apart");
+    }
 }

@@ -14,6 +14,10 @@ public sealed class LayoutMatrixTests
     [InlineData(1024, 768)]
     [InlineData(1080, 1350)]
     [InlineData(3840, 2160)]   // the largest window
+    [InlineData(720, 1280)]    // portrait 9:16
+    [InlineData(1080, 1920)]
+    [InlineData(3840, 1080)]   // 32:9
+    [InlineData(1600, 450)]
     public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height)
     {
         using var tour = new ScreenTour(new Vector2(width, height));
@@ -55,5 +59,33 @@ public sealed class LayoutMatrixTests
         var faults = LayoutCheck.Faults(tour.Measure(), tour.Window);
         Assert.Contains(faults, f => f.Kind == "overlap" && f.Path.Contains("InstrumentButton") && f.Other!.Contains("NotationButton")
             || f.Kind == "overlap" && f.Path.Contains("NotationButton") && f.Other!.Contains("InstrumentButton"));
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(3840, 1080)]   // the entries move off the window's edge, and the panel widens with them
+    [InlineData(1080, 1920)]
+    public void The_burger_panel_holds_its_entries_with_a_margin_inside(int width, int height)
+    {
+        using var tour = new ScreenTour(new Vector2(width, height));
+        tour.Host.LoadScreen("Main");
+        tour.Host.Advance(2.5f);
+        Corvane.GameMenu.GameMenuController.Instance!.OpenBurger();
+        tour.Host.Advance(1f);
+        var items = tour.Measure();
+        var unit = Corvane.Platform.GameHost.CanvasUnit(tour.Window);
+        var laid = tour.Host.Widget("GameMenu/BurgerMenu")!.WorldRect;
+        var panel = new Corvane.Platform.Rect(laid.X * unit, laid.Y * unit, laid.Width * unit, laid.Height * unit);
+        var entries = items.Where(i => i.Kind == LayoutItemKind.Control && i.Path.StartsWith("GameMenu/BurgerMenu/", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(entries);
+        var margin = 30 * unit;
+        foreach (var e in entries)
+            Assert.True(e.Rect.X >= panel.X + margin && e.Rect.Right <= panel.Right - margin,
+                $"{e.Path} spans {e.Rect.X}..{e.Rect.Right} in the panel {panel.X}..{panel.Right}");
+        // The highlight stands on the chosen pack's entry.
+        var chosen = tour.Host.Widget("GameMenu/BurgerMenu/Pack1")!.WorldRect;
+        var highlight = tour.Host.Widget("GameMenu/BurgerMenu/PackSelector")!.WorldRect;
+        Assert.True(MathF.Abs(chosen.X - highlight.X) < 0.5f && MathF.Abs(chosen.Y - highlight.Y) < 0.5f,
+            $"the highlight at {highlight.X},{highlight.Y}, the entry at {chosen.X},{chosen.Y}");
     }
 }

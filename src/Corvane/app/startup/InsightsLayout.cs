@@ -30,6 +30,7 @@ internal static class InsightsLayout
         pager.AnchorMin = new Vector2(0.03f, 0);
         pager.AnchorMax = new Vector2(0.97f, 1);
         pager.ClipChildren = true;
+        pager.AddComponent<EdgeClearance>();
         pager.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
         pager.AddComponent(new ScrollPositionController { UnitsPerItem = 900f });
         var content = pager.AddChild("Content").Stretch();
@@ -42,6 +43,7 @@ internal static class InsightsLayout
         var skip = StartupStyle.Pill(screen, "InsightsSkipIntroHotSpot", LanguageManager.GetText("insights:skip"), null,
             new Vector2(260, 84), intro.OnTapToContinue, theme);
         skip.Place(new Vector2(1f, 1f), new Vector2(-60, -60), new Vector2(260, 84), new Vector2(1f, 1f));
+        skip.AddComponent<EdgeClearance>();
         intro.InsightsSkipIntroHotSpot = skip;
 
         var forward = StartupStyle.Pill(screen, "InsightsNextHotSpot", LanguageManager.GetText("insights:next"), Icons.ArrowRight,

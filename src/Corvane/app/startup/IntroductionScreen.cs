@@ -108,6 +108,7 @@ public sealed class IntroductionScreen : ScreenDefinition
 
         var privacy = root.AddChild("Privacy").Place(new Vector2(1f, 1f), new Vector2(-60, -40), new Vector2(420, 56), new Vector2(1f, 1f));
         privacy.AddComponent(new Image(Color.Clear) { RaycastTarget = true });
+        privacy.AddComponent<EdgeClearance>();
         privacy.AddComponent(new GameMenu.MenuButton(intro.OpenPrivacyPolicy));
         privacy.AddChild("Label").Stretch(0, 0, 50, 0).AddComponent(new Text(LanguageManager.GetText("intro:privacy"), 28, StartupStyle.TextMuted) { Align = TextAlign.Right });
         privacy.AddChild("Icon").Place(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(36, 36), new Vector2(0.5f, 0.5f))

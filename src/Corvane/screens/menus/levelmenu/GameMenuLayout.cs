@@ -55,12 +55,17 @@ public static class GameMenuLayout
         // Top corners: burger; tips, packs, profile.
         var burgerButton = MenuStyle.IconButton(menu, "BurgerButton", MenuStyle.IconMenu, 104, controller.OnBurgerButtonTouch);
         burgerButton.Place(Vector2.Zero, new Vector2(60, 60), new Vector2(104, 104));
+        burgerButton.AddComponent<EdgeClearance>();
         var modules = MenuStyle.IconButton(menu, "ModulesButton", MenuStyle.IconHome, 104, controller.GotoModulesMenu);
         modules.Place(new Vector2(1f, 0f), new Vector2(-184, 60), new Vector2(104, 104));
         var profile = MenuStyle.IconButton(menu, "ProfileButton", MenuStyle.IconUser, 104, controller.ShowProfile);
         profile.Place(new Vector2(1f, 0f), new Vector2(-60, 60), new Vector2(104, 104));
         var tips = MenuStyle.IconButton(menu, "TipsButton", Icons.Lightbulb, 104, () => TipsPanel.Instance?.Show());
         tips.Place(new Vector2(1f, 0f), new Vector2(-308, 60), new Vector2(104, 104));
+        // The right-hand corner row moves off a far edge together, as far as its outermost button needs.
+        profile.AddComponent<EdgeClearance>();
+        modules.AddComponent(new EdgeClearance { Guide = profile });
+        tips.AddComponent(new EdgeClearance { Guide = profile });
 
         var hint = MenuStyle.Label(menu, "Hint", "", 28, MenuStyle.TextMuted, Vector2.Zero, new Vector2(1200, 50));
         hint.Widget.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 380), new Vector2(620, 50));
@@ -96,12 +101,13 @@ public static class GameMenuLayout
         panel.AnchorMax = new Vector2(0, 1);
         panel.AddComponent(new Image(Color.Hex("#18202B"), 0) { GradientBottom = Color.Hex("#0F141C"), ShadowSize = 40, RaycastTarget = true });
         panel.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.Burger(BurgerWidth)));
+        panel.AddComponent(new BurgerPanelWidth { BaseWidth = BurgerWidth, EntryInset = BurgerWidth / 2 + EntryShift - EntryWidth / 2 });
 
         var close = MenuStyle.IconButton(panel, "CloseButton", MenuStyle.IconClose, 88, controller.CloseBurger);
         close.Place(new Vector2(1f, 0f), new Vector2(-40, 60), new Vector2(88, 88));
 
         BuildTutorialEntry(panel);
-        BuildMistakesEntry(panel, controller);
+        var mistakes = BuildMistakesEntry(panel, controller);
 
         var container = panel.AddChild("LevelPackBurgerContainer");
         container.Place(new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(BurgerWidth - 80, 200), new Vector2(0.5f, 0f));
@@ -120,6 +126,8 @@ public static class GameMenuLayout
         var selector = panel.AddChild("PackSelector");
         selector.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, 0), new Vector2(EntryWidth, rowHeight), new Vector2(0.5f, 0f));
         selector.AddComponent(new Image(MenuStyle.PanelStrong, 24) { BorderWidth = 3, BorderColor = MenuStyle.Accent(1) });
+        // Placed on its entry by an animated offset: it moves across as far as the entries do.
+        var selectorClearance = selector.AddComponent(new EdgeClearance());
         var selectorAnim = selector.AddComponent(new Platform.Animation.Animator(GameMenuAnimations.PackSelector(firstY, step)));
 
         var labels = new Text[4];
@@ -128,6 +136,8 @@ public static class GameMenuLayout
             var entry = panel.AddChild("Pack" + (i + 1));
             entry.Place(new Vector2(0.5f, 0f), new Vector2(EntryShift, firstY + step * i), new Vector2(EntryWidth, rowHeight), new Vector2(0.5f, 0f));
             entry.AddComponent(new Image(Color.Clear, 24) { RaycastTarget = true });
+            entry.AddComponent<EdgeClearance>();
+            if (i == 0) selectorClearance.Guide = entry;
             var dot = entry.AddChild("Dot");
             dot.Place(new Vector2(0f, 0.5f), new Vector2(36, 0), new Vector2(28, 28), new Vector2(0.5f, 0.5f));
             dot.AddComponent(new Image(MenuStyle.Accents[i]) { Shape = ImageShape.Ellipse });
@@ -144,7 +154,10 @@ public static class GameMenuLayout
             SecondaryMenuGenius = labels[3],
         });
 
-        BuildMidiLine(panel);
+        BuildMidiLine(panel, mistakes);
+        // The texts above the entries keep to the entries' left edge.
+        title.Widget.AddComponent(new EdgeClearance { Guide = mistakes });
+        container.AddComponent(new EdgeClearance { Guide = mistakes });
 
         controller.LevelPackBurgerContainer = container;
         controller.PackBurgerText = packText;
@@ -157,19 +170,20 @@ public static class GameMenuLayout
     /// Above the panel's foot: a caption, then MIDI on or off, the device that plays the keys, and the octave shift
     /// between a minus and a plus.
     /// </summary>
-    private static void BuildMidiLine(Widget panel)
+    private static void BuildMidiLine(Widget panel, Widget below)
     {
         var line = panel.AddChild("MidiSettings");
         line.Place(new Vector2(0.5f, 1f), new Vector2(EntryShift, -140), new Vector2(EntryWidth, 108), new Vector2(0.5f, 1f));
+        line.AddComponent(new EdgeClearance { Guide = below });
         var midi = line.AddComponent<MidiSettingsLine>();
         MenuStyle.Label(line, "Caption", LanguageManager.GetText("settings:midi"), 30, MenuStyle.TextMuted,
             new Vector2(0, -32), new Vector2(480, 44), align: TextAlign.Left);
         midi.SwitchText = MidiChip(line, "Switch", -176, 100, midi.ToggleMidi);
-        midi.DeviceText = MidiChip(line, "Device", -10, 220, midi.NextDevice);
+        midi.DeviceText = MidiChip(line, "Device", -24, 180, midi.NextDevice);
         midi.DeviceText.FontSize = 26;
-        MidiChip(line, "OctaveDown", 140, 60, midi.OctaveDown, Icons.Minus, FontKind.Icons);
-        midi.OctaveText = MenuStyle.Label(line, "Octave", "0", 32, MenuStyle.TextPrimary, new Vector2(190, 24), new Vector2(44, 60), FontKind.Bold);
-        MidiChip(line, "OctaveUp", 240, 60, midi.OctaveUp, Icons.Plus, FontKind.Icons);
+        MidiChip(line, "OctaveDown", 100, 60, midi.OctaveDown, Icons.Minus, FontKind.Icons);
+        midi.OctaveText = MenuStyle.Label(line, "Octave", "0", 32, MenuStyle.TextPrimary, new Vector2(150, 24), new Vector2(44, 60), FontKind.Bold);
+        MidiChip(line, "OctaveUp", 200, 60, midi.OctaveUp, Icons.Plus, FontKind.Icons);
     }
 
     private static Text MidiChip(Widget line, string name, float x, float width, Action onClick, string value = "", FontKind font = FontKind.Bold)
@@ -182,10 +196,11 @@ public static class GameMenuLayout
     }
 
     /// <summary>A pill at the panel's foot that starts a practice of the player's mistakes in the current pack.</summary>
-    private static void BuildMistakesEntry(Widget panel, GameMenuController controller)
+    private static Widget BuildMistakesEntry(Widget panel, GameMenuController controller)
     {
         var entry = panel.AddChild("MistakesButton");
         entry.Place(new Vector2(0.5f, 1f), new Vector2(EntryShift, -44), new Vector2(EntryWidth, 88), new Vector2(0.5f, 1f));
+        entry.AddComponent<EdgeClearance>();
         entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
         var icon = entry.AddChild("Icon");
         icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));
@@ -197,6 +212,7 @@ public static class GameMenuLayout
             var pack = int.TryParse(LevelManager.Instance?.CurrentPack.Id, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 1;
             History.MistakesPractice.Instance?.Begin(pack);
         }));
+        return entry;
     }
 
     /// <summary>A pill at the panel's top left that opens the tutorial again; the tutorial comes back to this screen.</summary>
@@ -204,6 +220,7 @@ public static class GameMenuLayout
     {
         var entry = panel.AddChild("TutorialButton");
         entry.Place(Vector2.Zero, new Vector2(60, 60), new Vector2(300, 88));
+        entry.AddComponent<EdgeClearance>();
         entry.AddComponent(new Image(MenuStyle.PanelStrong, 44) { BorderWidth = 2, BorderColor = MenuStyle.PanelBorder, RaycastTarget = true });
         var icon = entry.AddChild("Icon");
         icon.Place(new Vector2(0f, 0.5f), new Vector2(50, 0), new Vector2(56, 56), new Vector2(0.5f, 0.5f));

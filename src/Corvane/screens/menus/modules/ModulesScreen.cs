@@ -31,8 +31,10 @@ public sealed class ModulesScreen : ScreenDefinition
         Action[] handlers = { modules.OnDiscoveryTouch, modules.OnIntermediateTouch, modules.OnAdvancedTouch, modules.OnExpertTouch };
         var row = canvas.AddChild("Packs");
         row.Centered(1760, 560, 0, 40);
-        row.AddComponent<FitWidth>();
         for (var p = 0; p < 4; p++) BuildPack(row, p, handlers[p], modules);
+        // Four in a row on a landscape window, two by two on a portrait one; scaled down only if still too wide.
+        row.AddComponent(new RowOrGrid { Gap = 40 });
+        row.AddComponent(new FitWidth { AndHeight = true, Margin = 0.03f });
 
         var tutorial = ProfileLayout.PillButton(canvas, "TutorialButton", LanguageManager.GetText("modules:tutorial"), modules.OnTutorialTouch);
         tutorial.Place(new Vector2(0.5f, 1f), new Vector2(-220, -90), new Vector2(380, 90), new Vector2(0.5f, 1f));
@@ -47,6 +49,7 @@ public sealed class ModulesScreen : ScreenDefinition
 
         var settings = MenuStyle.IconButton(canvas, "SettingsButton", Icons.Settings, 104, () => SettingsPanel.Instance?.Show());
         settings.Place(new Vector2(1f, 0f), new Vector2(-60, 56), new Vector2(104, 104), new Vector2(1f, 0f));
+        settings.AddComponent<EdgeClearance>();
 
         ProfileLayout.Build(canvas);
         // A new language rebuilds the screen so that every text follows it.
