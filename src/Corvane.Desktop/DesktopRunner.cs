@@ -32,9 +32,12 @@ internal sealed class DesktopRunner
     private readonly FramePacer _pacer;
     private readonly Action _readInput;
     private int _soundsStarted;
+    private readonly Action? _afterFirstFrame;
 
-    public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options)
+    /// <param name="afterFirstFrame">Start-up work the first picture does not need, run once it is on screen.</param>
+    public DesktopRunner(GameHost host, DesktopBackend backend, DesktopOptions options, Action? afterFirstFrame = null)
     {
+        _afterFirstFrame = afterFirstFrame;
         _host = host;
         _backend = backend;
         _options = options;
@@ -80,6 +83,7 @@ internal sealed class DesktopRunner
                 _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
             _stats?.EndFrame(frameSeconds, work);
+            if (_host.Time.FrameCount == 1) _afterFirstFrame?.Invoke();
 
             var nowFocused = Raylib.IsWindowFocused();
             if (focused && !nowFocused) _host.NotifyFocusLost();

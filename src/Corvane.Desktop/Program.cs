@@ -9,6 +9,7 @@ using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
 
+StartupJitProfile.Start();
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {
@@ -73,10 +74,10 @@ catch (InvalidOperationException e)
 using (backend)
 {
     using var signals = TerminationSignals.Listen(backend.Quit);
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true });
+    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true });
     backend.Attach(host);
-    using var audio = AudioOutput.Open(host.Mixer, host.Log, options.CaptureAudioPath);
+    using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     FirstScreen.Open(host, options);
-    return new DesktopRunner(host, backend, options).Run();
+    return new DesktopRunner(host, backend, options, audio.Open).Run();
 }

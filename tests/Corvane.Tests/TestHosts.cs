@@ -32,7 +32,7 @@ public static class TestHosts
     /// </summary>
     public static GameHost Create(string? dataFolder = null, string? resourceRoot = null, int seed = 1234,
         IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null,
-        bool captureAudio = true, bool backgroundAudio = false)
+        bool captureAudio = true, bool backgroundAudio = false, bool backgroundMelody = false)
     {
         var options = new GameHostOptions
         {
@@ -43,6 +43,7 @@ public static class TestHosts
             Language = language,
             Screens = screens ?? Array.Empty<ScreenDefinition>(),
             DecodeAudioInBackground = backgroundAudio,
+            RenderMelodyInBackground = backgroundMelody,
             CaptureAudio = captureAudio,
         };
         return backend == null ? GameScreens.Headless(options) : GameScreens.CreateHost(backend, options);

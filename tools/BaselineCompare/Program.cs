@@ -6,12 +6,19 @@ using Corvane.Tools.BaselineCompare;
 // Release builds, software OpenGL, under the display in DISPLAY (e.g. Xvfb :9 -screen 0 1920x1080x24).
 //
 //   dotnet run -c Release --project tools/BaselineCompare -- [--runs 5] [--seconds 20] [--baseline DIR] [--soak MIN]
+//       [--frames-only] [--startup] [--game FILE]
+// --frames-only measures only the play frame at 1920x1080 beside the bare window; --game runs another build of the
+// game (e.g. a copy of an earlier build, for a before/after comparison) with --no-build. --startup measures only
+// the first frames and the whole-process times.
 
 var runs = 5;
 var seconds = 20.0;
 double? soakMinutes = null;
 string? baselineDir = null;
 var build = true;
+var framesOnly = false;
+var startupOnly = false;
+string? gameOverride = null;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -21,8 +28,11 @@ for (var i = 0; i < args.Length; i++)
         case "--soak": soakMinutes = double.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--baseline": baselineDir = args[++i]; break;
         case "--no-build": build = false; break;
+        case "--frames-only": framesOnly = true; break;
+        case "--startup": startupOnly = true; break;
+        case "--game": gameOverride = Path.GetFullPath(args[++i]); build = false; break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build, --frames-only, --startup, --game FILE");
             return 2;
     }
 }
@@ -45,7 +55,7 @@ if (build)
 }
 else
 {
-    game = Path.Combine(root, "src", "Corvane.Desktop", "bin", "Release", "net10.0", "Corvane.Desktop");
+    game = gameOverride ?? Path.Combine(root, "src", "Corvane.Desktop", "bin", "Release", "net10.0", "Corvane.Desktop");
     bare = Path.Combine(work, "baseline", "MinimalWindow");
     if (!File.Exists(bare)) bare = Setup.BuildBaseline(baselineProject, work);
 }
@@ -81,6 +91,13 @@ try
     for (run = 1; run <= runs; run++)
     {
         Console.WriteLine($"run {run} of {runs} ...");
+        var s = seconds.ToString(CultureInfo.InvariantCulture);
+        if (framesOnly)
+        {
+            var bHold = ChildRun.Start(bare, new[] { "hold", s }, env, seconds + 60);
+            MeasureFrames(Figure.Read(bHold.Output, Figure.BaselineFrames));
+            continue;
+        }
         var gLogo = ChildRun.Start(game, new[] { "--data-dir", DataDir("logo"), "--exit-after", "0" }, env, 60);
         var bLogo = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
         logo.Add(Figure.Read(gLogo.Output, Figure.FirstFrameMs), Figure.Read(bLogo.Output, Figure.FirstFrameMs));
@@ -90,15 +107,28 @@ try
         var bPlay = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
         play.Add(Figure.Read(gPlay.Output, Figure.FirstFrameMs), Figure.Read(bPlay.Output, Figure.FirstFrameMs));
         playWall.Add(gPlay.WallSeconds, bPlay.WallSeconds);
+        foreach (var (what, child) in new[] { ("logo", gLogo), ("--play 1:1", gPlay) })
+        {
+            if (Figure.Read(child.Output, Figure.FirstFrameMs) != null) continue;
+            var last = child.Output.TrimEnd().Split('\n').TakeLast(5);
+            Console.WriteLine($"  the game ({what}) drew no first frame, exit code {child.ExitCode} after {child.WallSeconds:0.00} s; it said:");
+            foreach (var line in last) Console.WriteLine("    " + line.TrimEnd());
+        }
+        if (startupOnly) continue;
 
-        var s = seconds.ToString(CultureInfo.InvariantCulture);
         var gMem = ChildRun.Start(game, new[] { "--data-dir", DataDir("memory"), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
         var bMem = ChildRun.Start(bare, new[] { "hold", s }, env, seconds + 60);
         peak.Add(Figure.Read(gMem.Output, Figure.PeakMb), Figure.Read(bMem.Output, Figure.PeakMb));
         peakSampled.Add(gMem.SampledPeakMb, bMem.SampledPeakMb);
 
+        MeasureFrames(Figure.Read(bMem.Output, Figure.BaselineFrames));
+        if (gMem.ExitCode != 0) Console.WriteLine("  (the game exited with an error; its log is in " + work + ")");
+    }
+
+    void MeasureFrames(double? bareFrames)
+    {
+        var s = seconds.ToString(CultureInfo.InvariantCulture);
         var gFrames = ChildRun.Start(game, new[] { "--data-dir", DataDir("frames", 1920, 1080), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
-        var bareFrames = Figure.Read(bMem.Output, Figure.BaselineFrames);
         workP50.Add(Figure.Read(gFrames.Output, Figure.WorkP50), null);
         workP99.Add(Figure.Read(gFrames.Output, Figure.WorkP99), null);
         frameTime.Add(Figure.Read(gFrames.Output, Figure.FrameP50), bareFrames is > 0 ? seconds * 1000 / bareFrames : null);
@@ -106,12 +136,15 @@ try
         allocMax.Add(Figure.Read(gFrames.Output, Figure.AllocMax), null);
         var measured = Figure.Read(gFrames.Output, Figure.MeasuredFrames);
         allocFrames.Add(measured is > 0 ? 100 * Figure.Read(gFrames.Output, Figure.AllocatingFrames) / measured : null, null);
-        if (gFrames.ExitCode != 0 || gMem.ExitCode != 0) Console.WriteLine("  (the game exited with an error; its log is in " + work + ")");
+        if (gFrames.ExitCode != 0) Console.WriteLine("  (the game exited with an error; its log is in " + work + ")");
     }
 
     Console.WriteLine();
     Console.WriteLine($"{runs} interleaved runs, min / median / max; ratio = game / bare window, pair by pair");
-    foreach (var series in new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, frameTime, allocMean, allocMax, allocFrames })
+    var shown = framesOnly ? new[] { workP50, workP99, frameTime, allocMean, allocMax, allocFrames }
+        : startupOnly ? new[] { logo, logoWall, play, playWall }
+        : new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, frameTime, allocMean, allocMax, allocFrames };
+    foreach (var series in shown)
         Console.WriteLine(series.Row());
     return 0;
 }

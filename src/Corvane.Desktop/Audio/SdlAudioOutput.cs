@@ -47,8 +47,8 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
         _mixer = mixer;
         _wav = wav;
         Sizes.Reset();
-        var spec = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = SampleRate };
-        var stream = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &spec, &Fill, IntPtr.Zero);
+        var wanted = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = Channels, freq = SampleRate };
+        var stream = SDL3.SDL_OpenAudioDeviceStream(SDL3.SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &wanted, &Fill, IntPtr.Zero);
         if (stream == null)
         {
             log.Info($"SDL could not open an audio output ({SDL3.SDL_GetError()})");
@@ -87,12 +87,32 @@ internal sealed unsafe class SdlAudioOutput : IAudioOutput
         }
     }
 
+    /// <summary>
+    /// Stops the callback at once, then closes the device on a background thread and waits for it at most
+    /// <see cref="CloseWait"/>: closing waits for the device thread, which waits for the sound server's next request
+    /// for data, and a server that has not started pulling yet (a sink still playing out a long buffer) can take
+    /// seconds to ask. The game does not hold its exit for that.
+    /// </summary>
     public void Dispose()
     {
-        SDL3.SDL_DestroyAudioStream(_stream);
-        SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        // SDL changes the callback under the stream's lock, so no call of Fill is running once this returns.
+        SDL3.SDL_SetAudioStreamGetCallback(_stream, null, IntPtr.Zero);
         _mixer = null;
         _wav = null;
         _log.Info($"Audio output: the callback was asked for {Sizes.Describe()}");
+        var stream = (IntPtr)_stream;
+        var closer = new Thread(() => Close(stream)) { IsBackground = true, Name = "Audio device close" };
+        closer.Start();
+        if (!closer.Join(CloseWait))
+            _log.Info($"The audio device is still closing after {CloseWait.TotalMilliseconds:0} ms (the sound server has not asked for data); the game does not wait for it");
+    }
+
+    /// <summary>Longest wait for the device to close before the game goes on without it.</summary>
+    public static readonly TimeSpan CloseWait = TimeSpan.FromMilliseconds(100);
+
+    private static void Close(IntPtr stream)
+    {
+        SDL3.SDL_DestroyAudioStream((SDL_AudioStream*)stream);
+        SDL3.SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 }

@@ -37,13 +37,23 @@ internal static class DisplayCheck
         if (host.Length == 0 || host == "unix")
         {
             var path = $"/tmp/.X11-unix/X{number}";
-            return Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified)
-                || (OperatingSystem.IsLinux() && Connects(new UnixDomainSocketEndPoint("\0" + path), AddressFamily.Unix, ProtocolType.Unspecified));
+            if (OperatingSystem.IsLinux() && (UnixSocketProbe.Connects(path) || UnixSocketProbe.Connects("\0" + path))) return true;
+            // The managed sockets are asked too before a window is refused: slower, but they ride out anything odd.
+            return UnixSocketListens(path) || (OperatingSystem.IsLinux() && UnixSocketListens("\0" + path));
         }
+        return TcpListens(host, 6000 + number);
+    }
+
+    // The socket classes live in methods of their own, so a local display on Linux never loads them.
+    private static bool UnixSocketListens(string path) =>
+        Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified);
+
+    private static bool TcpListens(string host, int port)
+    {
         try
         {
             using var tcp = new TcpClient();
-            return tcp.ConnectAsync(host, 6000 + number).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
+            return tcp.ConnectAsync(host, port).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
         }
         catch (Exception e) when (e is SocketException or AggregateException) { return false; }
     }

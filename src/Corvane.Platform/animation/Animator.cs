@@ -105,8 +105,11 @@ public sealed class Animator : Component
         for (var guard = 0; guard < 8 && _clip != null; guard++)
         {
             AnimatorTransition? taken = null;
-            foreach (var t in Controller.Transitions)
+            // Indexed, not foreach: the list is seen through an interface, whose enumerator would be boxed every frame.
+            var transitions = Controller.Transitions;
+            for (var ti = 0; ti < transitions.Count; ti++)
             {
+                var t = transitions[ti];
                 if (t.From != null && t.From != _clip.Name) continue;
                 if (t.Trigger != null && _pendingTriggers.Contains(t.Trigger)) { taken = t; break; }
                 if (t.BoolName != null && GetBool(t.BoolName) == t.BoolValue && t.To != _clip.Name) { taken = t; break; }

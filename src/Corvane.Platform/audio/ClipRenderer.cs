@@ -54,6 +54,17 @@ public static class ClipRenderer
     /// </summary>
     public static AudioClip? Combine(IReadOnlyList<AudioClip?>? clips, int tempo, RenderedClipPool? pool = null)
     {
+        if (Plan(clips, tempo, pool) is not { } mixdown) return null;
+        mixdown.Fill(clips!);
+        return mixdown.Target;
+    }
+
+    /// <summary>
+    /// The first half of <see cref="Combine"/>: checks the clips, measures the result and takes its buffer (from the
+    /// pool when there is one), without writing it; <see cref="Mixdown.Fill"/> writes it, on any thread.
+    /// </summary>
+    public static Mixdown? Plan(IReadOnlyList<AudioClip?>? clips, int tempo, RenderedClipPool? pool = null)
+    {
         if (clips is not { Count: > 0 } || tempo < 1) return null;
         for (int k = 0; k < clips.Count; k++) if (clips[k] is null) return null;
 
@@ -67,20 +78,8 @@ public static class ClipRenderer
             frames = Math.Max(frames, (long)step * k + clipFrames);
         }
         if (frames * channels > Array.MaxLength) return null;
-
-        // The first clip is copied rather than added, so only the rest of the buffer needs clearing.
-        AudioClip? target = pool?.Rent(CombinedName, (int)frames, channels, reference.Frequency);
-        float[] array = target?.Data ?? GC.AllocateUninitializedArray<float>((int)(frames * channels));
-        var buffer = array.AsSpan(0, (int)(frames * channels));
-        AudioClip first = clips[0]!;
-        int copied = first.IsLoaded ? first.CopyValues(buffer, 0) : 0;
-        buffer[copied..].Clear();
-        for (int k = 1; k < clips.Count; k++)
-        {
-            AudioClip clip = clips[k]!;
-            if (!clip.IsLoaded) continue;
-            clip.AddValues(buffer.Slice((int)((long)step * k * channels), clip.Values));
-        }
-        return target ?? AudioClip.FromData(CombinedName, array, channels, reference.Frequency);
+        AudioClip target = pool?.Rent(CombinedName, (int)frames, channels, reference.Frequency)
+            ?? AudioClip.FromData(CombinedName, GC.AllocateUninitializedArray<float>((int)(frames * channels)), channels, reference.Frequency);
+        return new Mixdown(target, (int)(frames * channels), step * channels);
     }
 }

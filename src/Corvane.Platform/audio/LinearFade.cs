@@ -23,6 +23,7 @@ internal static class LinearFade
     public static void Add(ReadOnlySpan<float> src, Span<float> dst, int steps, int first) =>
         Run(src, dst, steps, first, add: true);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Run(ReadOnlySpan<float> src, Span<float> dst, int steps, int first, bool add)
     {
         if (dst.Length < src.Length) throw new ArgumentException("The destination is shorter than the source.", nameof(dst));

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Corvane.Platform.Audio;
@@ -12,6 +13,7 @@ internal static class Pcm16
     public static short From(float value) => (short)Math.Clamp(MathF.Round(value * 32768f), short.MinValue, short.MaxValue);
 
     /// <summary>dst[i] = src[i] as a float, over the whole of <paramref name="src"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Copy(ReadOnlySpan<short> src, Span<float> dst)
     {
         if (dst.Length < src.Length) throw new ArgumentException("The destination is shorter than the source.", nameof(dst));
@@ -32,6 +34,7 @@ internal static class Pcm16
     }
 
     /// <summary>dst[i] += src[i] as a float, over the whole of <paramref name="src"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(ReadOnlySpan<short> src, Span<float> dst)
     {
         if (dst.Length < src.Length) throw new ArgumentException("The destination is shorter than the source.", nameof(dst));

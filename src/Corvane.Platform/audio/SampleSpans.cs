@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Corvane.Platform.Audio;
@@ -6,6 +7,7 @@ namespace Corvane.Platform.Audio;
 internal static class SampleSpans
 {
     /// <summary>dst[i] += src[i] over the whole of <paramref name="src"/>.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(ReadOnlySpan<float> src, Span<float> dst)
     {
         if (dst.Length < src.Length) throw new ArgumentException("The destination is shorter than the source.", nameof(dst));

@@ -33,6 +33,12 @@ public sealed record GameHostOptions
     /// </summary>
     public bool DecodeAudioInBackground { get; init; }
 
+    /// <summary>
+    /// Sum a new question's melody on a worker thread while the frame is drawn, waiting for it at the end of the
+    /// frame before it plays (the window); off, it is summed at once, which keeps headless runs step by step.
+    /// </summary>
+    public bool RenderMelodyInBackground { get; init; }
+
     /// <summary>Fixed frame duration of the headless host, seconds.</summary>
     public float FixedDeltaTime { get; init; } = 1f / 60f;
 }

@@ -106,6 +106,10 @@ public sealed class TaskRunner
                     t.WaitKind = TaskWaitKind.Time;
                     t.ResumeAt = u.Time;
                     return;
+                case Wait.Deadline d:
+                    t.WaitKind = TaskWaitKind.Time;
+                    t.ResumeAt = d.Time;
+                    return;
                 case IEnumerator nested:
                     t.Stack.Push(nested);
                     continue;

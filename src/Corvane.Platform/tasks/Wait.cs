@@ -23,6 +23,27 @@ public abstract class Wait
     /// </summary>
     public static Wait Until(double time) => new UntilWait(time);
 
+    /// <summary>
+    /// A wait a routine keeps and yields again and again, each time set to a new game time with
+    /// <see cref="Deadline.At"/>: like <see cref="Until"/>, without a new object per step.
+    /// </summary>
+    public static Deadline NewDeadline() => new();
+
+    /// <summary>A reusable <see cref="Until"/>: the time is read when the routine yields it.</summary>
+    public sealed class Deadline : Wait
+    {
+        internal Deadline() { }
+
+        public double Time { get; private set; }
+
+        /// <summary>Sets the game time to resume at; returns this wait, to be yielded.</summary>
+        public Deadline At(double time)
+        {
+            Time = time;
+            return this;
+        }
+    }
+
     internal sealed class FrameWait : Wait { }
     internal sealed class EndOfFrameWait : Wait { }
     internal sealed class SecondsWait(float seconds) : Wait { public float Duration { get; } = seconds; }

@@ -33,7 +33,12 @@ public sealed partial class SoundManager
 
     protected override void OnDisable() => Unsubscribe();
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy()
+    {
+        Unsubscribe();
+        _mixdowns?.Dispose();
+        _mixdowns = null;
+    }
 
     private void Unsubscribe()
     {
@@ -83,6 +88,13 @@ public sealed partial class SoundManager
     /// <summary>Plays the rendered question at the configured volume as soon as it is rendered.</summary>
     public IEnumerator HearQuestion()
     {
+        if (_mixdowns is { Busy: true })
+        {
+            // The melody is being summed beside the frame's drawing: it is waited for after the draw, before the
+            // mixer hears of it in this same frame.
+            yield return Wait.EndOfFrame;
+            FinishMelody();
+        }
         while (!_ready)
         {
             Host.Log.Warn("Question sound not ready");

@@ -74,7 +74,29 @@ public sealed partial class SoundManager
             var j = PlayableKeys.IndexOf(keys, notes[k]);
             _melody.Add(j >= 0 ? _reducedClips[j] : null);
         }
+        FinishMelody();
+        if (Host.Options.RenderMelodyInBackground && ClipRenderer.Plan(_melody, _tempo, _renderings) is { } mixdown)
+        {
+            // Held at once, so no later rendering takes its buffer; played only once the worker is done.
+            SetQuestionClip(mixdown.Target);
+            _mixdowns ??= new MixdownWorker();
+            _mixdowns.Begin(mixdown, _melody);
+            _ready = false;
+            return;
+        }
         SetQuestionClip(CombineClips(_melody, _tempo));
+        _ready = true;
+    }
+
+    /// <summary>Waits for the question's melody being summed in the background, if any; then it is ready.</summary>
+    private void FinishMelody()
+    {
+        if (_mixdowns is not { Busy: true } worker) return;
+        if (worker.Complete() is { } failure)
+        {
+            Host.Log.Error($"Rendering the question's melody failed: {failure.Message}");
+            SetQuestionClip(null);
+        }
         _ready = true;
     }
 
@@ -84,6 +106,7 @@ public sealed partial class SoundManager
     /// </summary>
     public void SetNewQuestion(Question question, int tempo, IReadOnlyList<Note> notes)
     {
+        FinishMelody();
         _ready = false;
         CompleteBank();
         var values = question.Notes ?? Array.Empty<int>();

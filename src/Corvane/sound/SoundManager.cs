@@ -31,6 +31,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private GameManager? _subscribedGame;
     private ClipBatch? _bankLoad;
     private readonly RenderedClipPool _renderings = new();
+    private MixdownWorker? _mixdowns;
     private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
     private readonly List<Keyboard.Note> _keys = new();
     private readonly List<AudioClip?> _melody = new();
@@ -51,13 +52,27 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     internal AudioClip?[] ReducedClips => _reducedClips;
 
     /// <summary>The current question rendered into one clip; null before the first rendering or when it failed.</summary>
-    internal AudioClip? CombinedQuestionClip => _combinedQuestionClip;
+    internal AudioClip? CombinedQuestionClip
+    {
+        get
+        {
+            FinishMelody();
+            return _combinedQuestionClip;
+        }
+    }
 
     /// <summary>True while the active instrument's samples are still decoding in the background.</summary>
     internal bool BankLoading => _bankLoad != null;
 
     /// <summary>True once the question has been rendered.</summary>
-    internal bool Ready => _ready;
+    internal bool Ready
+    {
+        get
+        {
+            FinishMelody();
+            return _ready;
+        }
+    }
 
     /// <summary>The source every note and rendered clip plays on.</summary>
     internal AudioSource Source => _audioSource;
@@ -104,6 +119,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         var load = new ClipBatch(Host.Resources, Host.Log, files, Host.Options.DecodeAudioInBackground);
         if (!load.IsComplete)
         {
+            FinishMelody();
             _bankLoad = load;
             _ready = false;
             Array.Clear(_audioClips);

@@ -268,4 +268,28 @@ public class MixerTests
         Assert.False(source.IsPlaying);
         Assert.Single(rig.Capture.Starts);
     }
+
+    [Fact]
+    public void Notes_played_before_the_output_first_pulls_sound_from_their_start_even_behind_a_full_queue()
+    {
+        // The window's output opens after the first frame: a key pressed during start-up waits in the queue.
+        using var rig = new MixerRig();
+        var keys = rig.Mixer.CreateSource("keys");
+        var other = rig.Mixer.CreateSource("other");
+        keys.PlayOneShot(TestClips.Constant("early", 1000, 0.1f));
+        for (var frame = 0; frame < 6000; frame++)
+        {
+            other.Volume = frame % 2 == 0 ? 0.5f : 1f;
+            rig.Mixer.Update();
+        }
+        keys.PlayOneShot(TestClips.Constant("later", 1000, 0.2f));
+        rig.Capture.Render(2000);
+        // The next frame hands on what the full queue held back; it starts with the next block.
+        rig.Mixer.Update();
+        rig.Capture.Render(2000);
+
+        Assert.Equal(new[] { ("early", 0L), ("later", 2000L) }, rig.Capture.StartsOn("keys").Select(s => (s.ClipName, s.Frame)));
+        Assert.All(rig.Mono[..1000], v => Assert.Equal(0.1f, v, 5));
+        Assert.All(rig.Mono[2000..3000], v => Assert.Equal(0.2f, v, 5));
+    }
 }

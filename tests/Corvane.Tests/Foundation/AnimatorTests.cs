@@ -46,6 +46,28 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void Setting_a_bool_every_frame_and_looping_with_transitions_to_check_allocates_nothing()
+    {
+        Animator? anim = null;
+        var screen = new LambdaScreen("S", s => anim = s.Canvas.AddChild("W").AddComponent(new Animator(Controller(new List<string>()))));
+        using var host = TestHosts.Create(screens: new[] { screen }, captureAudio: false);
+        host.LoadScreen("S");
+        anim!.SetBool("Off", false); // the bool's first setting stores it
+        host.Advance(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var f = 0; f < 180; f++)
+        {
+            anim!.SetBool("Off", false); // as views do each frame: every transition is checked again
+            host.Frame();
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Idle", anim!.CurrentState);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Play_at_a_normalised_time_a_bool_condition_and_speed()
     {
         var events = new List<string>();

@@ -54,6 +54,27 @@ public sealed class HostLifecycleTests
     }
 
     [Fact]
+    public void A_reused_deadline_resumes_at_each_time_it_is_set_to_and_steps_without_allocating()
+    {
+        Recorder? r = null;
+        var screen = new LambdaScreen("Fixture", s => r = s.Canvas.AddChild("R").AddComponent(new Recorder(new(), "r")));
+        using var host = TestHosts.Create(screens: new[] { screen }, captureAudio: false);
+        host.LoadScreen("Fixture");
+        var start = host.Time.Time;
+        var marks = new List<long>(8);
+        var startFrame = host.Time.FrameCount;
+        r!.StartTask(r.MarkAt(new[] { start + 0.5, start + 0.5, start + 1.0, start + 2.25 }, () => marks.Add(host.Time.FrameCount - startFrame)));
+        host.Advance(0.4f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Advance(3f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A time already reached when it is yielded resumes on the next frame, as with Wait.Until.
+        Assert.Equal(new long[] { 30, 31, 60, 135 }, marks);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void Stopping_tasks_cancels_pending_waits_and_destroying_the_owner_stops_them_too()
     {
         Recorder? r = null;

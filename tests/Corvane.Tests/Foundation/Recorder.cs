@@ -24,6 +24,17 @@ internal sealed class Recorder : Component
     protected override void OnDisable() => _journal.Add(_name + ".OnDisable");
     protected override void OnDestroy() => _journal.Add(_name + ".OnDestroy");
 
+    /// <summary>Marks once at each of the game times, yielding one reused deadline; it allocates once.</summary>
+    public IEnumerator MarkAt(double[] times, Action mark)
+    {
+        var deadline = Wait.NewDeadline();
+        foreach (var t in times)
+        {
+            yield return deadline.At(t);
+            mark();
+        }
+    }
+
     public IEnumerator WaitThenMark(float seconds, Action mark)
     {
         yield return Wait.Seconds(seconds);

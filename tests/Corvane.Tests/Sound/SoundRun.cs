@@ -19,9 +19,9 @@ internal sealed class SoundRun : IDisposable
 
     private readonly string _dataFolder = TestHosts.NewDataFolder();
 
-    public SoundRun(Action<GameHost>? beforeStart = null)
+    public SoundRun(Action<GameHost>? beforeStart = null, bool backgroundMelody = false)
     {
-        Host = TestHosts.Create(_dataFolder, CoreRun.FixtureRoot, seed: 7,
+        Host = TestHosts.Create(_dataFolder, CoreRun.FixtureRoot, seed: 7, backgroundMelody: backgroundMelody,
             screens: new ScreenDefinition[] { new SoundMain(), new LambdaScreen("Modules") });
         beforeStart?.Invoke(Host);
         Host.LoadScreen(MainScreen.ScreenName);

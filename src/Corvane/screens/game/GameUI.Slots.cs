@@ -55,6 +55,7 @@ public sealed partial class GameUI
         var beat = 60.0 / tempo;
         var start = Time.Time;
         var answer = Manager?.CurrentAnswer;
+        var beatEnd = Wait.NewDeadline();
         for (var i = 0; i < _slots.Count; i++)
         {
             if (mode == SlotsAnimationMode.HearPlayedNotes && (answer == null || i >= answer.Length || answer[i] == null))
@@ -64,7 +65,7 @@ public sealed partial class GameUI
             }
             var recorded = _slotStates[i];
             PlaySlot(i, mode == SlotsAnimationMode.PresentQuestion ? SlotState.SlotListen : SlotState.Selected(recorded));
-            yield return Wait.Until(start + (i + 1) * beat);
+            yield return beatEnd.At(start + (i + 1) * beat);
             if (mode != SlotsAnimationMode.PresentQuestion) PlaySlot(i, recorded);
         }
         callback?.Invoke();

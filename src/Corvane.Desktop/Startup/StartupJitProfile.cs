@@ -1,0 +1,38 @@
+using System.Runtime;
+using Corvane.Platform;
+
+namespace Corvane.Desktop.Startup;
+
+/// <summary>
+/// Records which methods the start-up compiles, in the per-user cache folder, so the next start compiles them on
+/// other cores while the main thread waits for the window. A missing or stale profile only means no head start.
+/// </summary>
+internal static class StartupJitProfile
+{
+    public const string FileName = "startup.jitprofile";
+
+    /// <summary>Starts recording (and replaying the last recording); never fails the start-up.</summary>
+    public static void Start()
+    {
+        try
+        {
+            var folder = Path.Combine(CacheRoot(), PlatformInfo.GameName);
+            Directory.CreateDirectory(folder);
+            ProfileOptimization.SetProfileRoot(folder);
+            ProfileOptimization.StartProfile(FileName);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            // No cache folder: the game starts as it would without a profile.
+        }
+    }
+
+    private static string CacheRoot()
+    {
+        if (OperatingSystem.IsWindows()) return Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Caches");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        return string.IsNullOrWhiteSpace(xdg) ? Path.Combine(home, ".cache") : xdg;
+    }
+}
