@@ -94,12 +94,14 @@ internal sealed class PanelRun : IDisposable
             first = false;
             AnswerRight();
         }
-        while (Game.Hearts > 0)
+        // Bounded like the star loop, so a fault that keeps the hearts fails here instead of running on.
+        for (var guard = 0; Game.Hearts > 0 && guard < 50; guard++)
         {
             if (!first) UntilAnswering();
             first = false;
             AnswerWrong();
         }
+        Assert.True(Game.Hearts == 0, $"the hearts never ran out: {Game.Hearts} left after 50 wrong answers");
         Until(() => Game.State == GameState.Over, "Game over");
     }
 
