@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using System.Net.Sockets;
 
 namespace Corvane.Desktop.Startup;
@@ -48,14 +49,24 @@ internal static class DisplayCheck
     private static bool UnixSocketListens(string path) =>
         Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified);
 
+    // A non-blocking connect waited for on this thread, at most two seconds: no pool thread is needed, so a busy
+    // pool can not make a listening server look absent, and an unreachable host can not hang the start.
     private static bool TcpListens(string host, int port)
     {
         try
         {
-            using var tcp = new TcpClient();
-            return tcp.ConnectAsync(host, port).Wait(TimeSpan.FromSeconds(2)) && tcp.Connected;
+            foreach (var address in Dns.GetHostAddresses(host))
+            {
+                using var socket = new Socket(address.AddressFamily, SocketType.Stream, ProtocolType.Tcp) { Blocking = false };
+                try { socket.Connect(address, port); return true; }
+                catch (SocketException e) when (e.SocketErrorCode is SocketError.WouldBlock or SocketError.InProgress) { }
+                catch (SocketException) { continue; }
+                if (socket.Poll(TimeSpan.FromSeconds(2), SelectMode.SelectWrite) && !socket.Poll(0, SelectMode.SelectError)
+                    && socket.GetSocketOption(SocketOptionLevel.Socket, SocketOptionName.Error) is 0) return true;
+            }
+            return false;
         }
-        catch (Exception e) when (e is SocketException or AggregateException) { return false; }
+        catch (SocketException) { return false; }
     }
 
     private static bool Connects(System.Net.EndPoint endPoint, AddressFamily family, ProtocolType protocol)
