@@ -12,9 +12,9 @@ internal sealed unsafe class PulsePlayer : IDisposable
 
     public PulsePlayer(string sink)
     {
-        var format = new PaSampleSpec { Format = 5, Rate = PulseRecorder.Rate, Channels = 1 };
-        var attr = new PaBufferAttr { MaxLength = uint.MaxValue, TLength = 256 * 4, PreBuf = uint.MaxValue, MinReq = 64 * 4, FragSize = uint.MaxValue };
-        _handle = pa_simple_new(null, "tap-latency-check", 1 /* playback */, sink, "check tone", &format, IntPtr.Zero, &attr, out var error);
+        var format = new PulseSimple.SampleFormat { Format = PulseSimple.Float32, Rate = PulseRecorder.Rate, Channels = 1 };
+        var attr = new PulseSimple.BufferAttributes { MaxLength = uint.MaxValue, TLength = 256 * 4, PreBuf = uint.MaxValue, MinReq = 64 * 4, FragSize = uint.MaxValue };
+        _handle = PulseSimple.pa_simple_new(null, "tap-latency-check", PulseSimple.Playback, sink, "check tone", &format, IntPtr.Zero, &attr, out var error);
         if (_handle == IntPtr.Zero) throw new InvalidOperationException($"Cannot play to {sink} (audio server error {error})");
     }
 
@@ -25,28 +25,9 @@ internal sealed unsafe class PulsePlayer : IDisposable
         var tone = PulseRecorder.Rate / 20;
         var data = new float[silence + tone];
         for (var i = 0; i < tone; i++) data[silence + i] = 0.5f * MathF.Sin(2 * MathF.PI * 1000 * i / PulseRecorder.Rate);
-        fixed (float* p = data) pa_simple_write(_handle, p, (UIntPtr)(data.Length * 4), out _);
-        pa_simple_drain(_handle, out _);
+        fixed (float* p = data) PulseSimple.pa_simple_write(_handle, p, (UIntPtr)(data.Length * 4), out _);
+        PulseSimple.pa_simple_drain(_handle, out _);
     }
 
-    public void Dispose() => pa_simple_free(_handle);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PaSampleSpec { public int Format; public uint Rate; public byte Channels; }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PaBufferAttr { public uint MaxLength, TLength, PreBuf, MinReq, FragSize; }
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern IntPtr pa_simple_new(string? server, string name, int dir, string? dev, string streamName,
-        PaSampleSpec* format, IntPtr map, PaBufferAttr* attr, out int error);
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern int pa_simple_write(IntPtr s, void* data, UIntPtr bytes, out int error);
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern int pa_simple_drain(IntPtr s, out int error);
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern void pa_simple_free(IntPtr s);
+    public void Dispose() => PulseSimple.pa_simple_free(_handle);
 }

@@ -22,9 +22,9 @@ internal sealed unsafe class PulseRecorder : IDisposable
 
     public PulseRecorder(string source)
     {
-        var format = new PaSampleSpec { Format = 5 /* float32 little-endian */, Rate = Rate, Channels = 1 };
-        var attr = new PaBufferAttr { MaxLength = uint.MaxValue, TLength = uint.MaxValue, PreBuf = uint.MaxValue, MinReq = uint.MaxValue, FragSize = BlockFrames * 4 };
-        _handle = pa_simple_new(null, "tap-latency", 2 /* record */, source, "monitor", &format, IntPtr.Zero, &attr, out var error);
+        var format = new PulseSimple.SampleFormat { Format = PulseSimple.Float32, Rate = Rate, Channels = 1 };
+        var attr = new PulseSimple.BufferAttributes { MaxLength = uint.MaxValue, TLength = uint.MaxValue, PreBuf = uint.MaxValue, MinReq = uint.MaxValue, FragSize = BlockFrames * 4 };
+        _handle = PulseSimple.pa_simple_new(null, "tap-latency", PulseSimple.Record, source, "monitor", &format, IntPtr.Zero, &attr, out var error);
         if (_handle == IntPtr.Zero) throw new InvalidOperationException($"Cannot record {source} (audio server error {error})");
         _thread = new Thread(Run) { IsBackground = true, Priority = ThreadPriority.Highest, Name = "monitor recorder" };
         _thread.Start();
@@ -37,7 +37,7 @@ internal sealed unsafe class PulseRecorder : IDisposable
         {
             fixed (float* p = block)
             {
-                if (pa_simple_read(_handle, p, (UIntPtr)(BlockFrames * 4), out _) < 0) return;
+                if (PulseSimple.pa_simple_read(_handle, p, (UIntPtr)(BlockFrames * 4), out _) < 0) return;
             }
             var now = Stopwatch.GetTimestamp();
             lock (_gate)
@@ -74,22 +74,6 @@ internal sealed unsafe class PulseRecorder : IDisposable
     {
         _stop = true;
         _thread.Join(1000);
-        pa_simple_free(_handle);
+        PulseSimple.pa_simple_free(_handle);
     }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PaSampleSpec { public int Format; public uint Rate; public byte Channels; }
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PaBufferAttr { public uint MaxLength, TLength, PreBuf, MinReq, FragSize; }
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern IntPtr pa_simple_new(string? server, string name, int dir, string? dev, string streamName,
-        PaSampleSpec* format, IntPtr map, PaBufferAttr* attr, out int error);
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern int pa_simple_read(IntPtr s, void* data, UIntPtr bytes, out int error);
-
-    [DllImport("libpulse-simple.so.0")]
-    private static extern void pa_simple_free(IntPtr s);
 }

@@ -6,20 +6,12 @@ namespace Corvane.Tests.Sound;
 
 public sealed class AnswerRenderingTests
 {
-    /// <summary>A 13-key keyboard whose key at position p sounds sample p + 2.</summary>
-    private static Corvane.Keyboard.Keyboard Keys()
-    {
-        var keyboard = new Corvane.Keyboard.Keyboard();
-        for (var p = 0; p < 13; p++) keyboard.Add(new Note { positionOnKeyboard = p, index = p + 2 });
-        return keyboard;
-    }
-
     [Fact]
     public void A_new_question_trims_every_playable_key_and_lays_its_notes_one_beat_apart()
     {
         using var run = new SoundRun();
         run.Game.PlayExercise(0);
-        run.Game.UseKeyboard(Keys());
+        run.Game.UseKeyboard(TestMelodies.Keys());
         var level = run.Game.CurrentLevel!;
         var active = level.ActiveNotes.OrderBy(p => p).ToArray();
         var question = new Question { NotesCount = 3, Notes = new[] { active[1], active[0], active[1] } };
@@ -41,7 +33,7 @@ public sealed class AnswerRenderingTests
         g.ChangeGameMode();
         g.ChangeSlotsCount(+2);
         run.Host.Advance(1f);
-        g.UseKeyboard(Keys());
+        g.UseKeyboard(TestMelodies.Keys());
         g.StartGame();
         run.Until(GameState.PlayQuestion);
         var active = g.CurrentLevel!.ActiveNotes.ToArray();

@@ -11,26 +11,16 @@ namespace Corvane.Tests.Sound;
 [Collection("Host")]
 public sealed class BackgroundMelodyTests
 {
-    private static Corvane.Keyboard.Keyboard Keys()
-    {
-        var keyboard = new Corvane.Keyboard.Keyboard();
-        for (var p = 0; p < 13; p++) keyboard.Add(new Note { positionOnKeyboard = p, index = p + 2 });
-        return keyboard;
-    }
-
-    private static Question Melody(int[] active, int count, int shift) =>
-        new() { NotesCount = count, Notes = Enumerable.Range(0, count).Select(i => active[(i * 3 + shift) % active.Length]).ToArray() };
-
     /// <summary>Plays a few questions as the game presents them and returns what was heard and when each started.</summary>
     private static (float[] Heard, long[] Starts) Present(bool background)
     {
         using var run = new SoundRun(backgroundMelody: background);
         run.Game.PlayExercise(0);
-        run.Game.UseKeyboard(Keys());
+        run.Game.UseKeyboard(TestMelodies.Keys());
         var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
         for (var k = 0; k < 4; k++)
         {
-            var question = Melody(active, 3 + k, k);
+            var question = TestMelodies.Melody(active, 3 + k, k);
             run.Sound.OnNewQuestion(question, 150);
             run.Sound.OnGameListenQuestion(question, 150);
             run.Host.Advance(3f);
@@ -55,9 +45,9 @@ public sealed class BackgroundMelodyTests
     {
         using var run = new SoundRun(backgroundMelody: true);
         run.Game.PlayExercise(0);
-        run.Game.UseKeyboard(Keys());
+        run.Game.UseKeyboard(TestMelodies.Keys());
         var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
-        var questions = Enumerable.Range(0, 8).Select(k => Melody(active, 2 + k % 11, k)).ToArray();
+        var questions = Enumerable.Range(0, 8).Select(k => TestMelodies.Melody(active, 2 + k % 11, k)).ToArray();
         foreach (var q in questions) run.Sound.OnNewQuestion(q, 96); // warm up: buffers grow to the longest melody
         Assert.NotNull(run.Sound.CombinedQuestionClip);
 
