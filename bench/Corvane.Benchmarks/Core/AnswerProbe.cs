@@ -50,12 +50,7 @@ internal static class AnswerProbe
         {
             host.LoadScreen(MainScreen.ScreenName);
             host.Frame();
-            var keys = new NoteController[13];
-            for (var p = 0; p < keys.Length; p++)
-            {
-                keys[p] = new Widget("Key" + p).AddComponent<NoteController>();
-                keys[p].note = new Note { positionOnKeyboard = p, index = p };
-            }
+            var keys = StandInKeys.Create();
             var game = host.Find<GameManager>()!;
             game.PlayExercise(0);
             game.StartGame();

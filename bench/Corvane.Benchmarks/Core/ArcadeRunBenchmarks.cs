@@ -16,7 +16,7 @@ public class ArcadeRunBenchmarks
 {
     private const int Questions = 200;
 
-    private readonly NoteController[] _keys = new NoteController[13];
+    private NoteController[] _keys = [];
     private GameHost _host = null!;
     private string _dataFolder = "";
 
@@ -38,11 +38,7 @@ public class ArcadeRunBenchmarks
         });
         _host.LoadScreen(MainScreen.ScreenName);
         _host.Frame();
-        for (var p = 0; p < _keys.Length; p++)
-        {
-            _keys[p] = new Widget("Key" + p).AddComponent<NoteController>();
-            _keys[p].note = new Note { positionOnKeyboard = p, index = p };
-        }
+        _keys = StandInKeys.Create();
     }
 
     [GlobalCleanup]

@@ -38,12 +38,7 @@ internal static class FrameProbe
             using var device = new AudioCapture(host.Mixer, keepSamples: false);
             host.LoadScreen(MainScreen.ScreenName);
             host.Frame();
-            var keys = new NoteController[13];
-            for (var p = 0; p < keys.Length; p++)
-            {
-                keys[p] = new Widget("Key" + p).AddComponent<NoteController>();
-                keys[p].note = new Note { positionOnKeyboard = p, index = p };
-            }
+            var keys = Core.StandInKeys.Create();
             var game = host.Find<GameManager>()!;
             game.PlayExercise(0);
             game.StartGame();
