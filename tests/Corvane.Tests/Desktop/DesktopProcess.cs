@@ -27,7 +27,14 @@ internal sealed class DesktopProcess : IDisposable
             else info.Environment[k] = v;
         }
         _process = new Process { StartInfo = info };
-        _process.ErrorDataReceived += (_, e) => { lock (_stderr) if (e.Data != null) _stderr.AppendLine(e.Data); };
+        _process.ErrorDataReceived += (_, e) =>
+        {
+            lock (_stderr)
+            {
+                if (e.Data != null) _stderr.AppendLine(e.Data);
+                Monitor.PulseAll(_stderr); // a line, or the end of the stream: a waiter looks again
+            }
+        };
         _process.OutputDataReceived += (_, e) => { lock (_stdout) if (e.Data != null) _stdout.AppendLine(e.Data); };
         _process.Start();
         _process.BeginErrorReadLine();
@@ -35,6 +42,8 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     public string Stderr { get { lock (_stderr) return _stderr.ToString(); } }
+
+    private string Stdout { get { lock (_stdout) return _stdout.ToString(); } }
 
     public int Id => _process.Id;
 
@@ -51,14 +60,19 @@ internal sealed class DesktopProcess : IDisposable
     }
 
     /// <summary>Waits until the game has said <paramref name="fragment"/> on stderr; fails after <paramref name="seconds"/>.</summary>
-    public void WaitFor(string fragment, double seconds = 60)
+    public void WaitFor(string fragment, double seconds = 60, VirtualDisplay? display = null)
     {
         var clock = Stopwatch.StartNew();
-        while (!Stderr.Contains(fragment, StringComparison.Ordinal))
+        lock (_stderr)
         {
-            if (_process.HasExited || clock.Elapsed.TotalSeconds > seconds)
-                throw new Xunit.Sdk.XunitException($"the game never said \"{fragment}\"; it said: {Stderr}");
-            Thread.Sleep(50);
+            while (!_stderr.ToString().Contains(fragment, StringComparison.Ordinal))
+            {
+                if (_process.HasExited || clock.Elapsed.TotalSeconds > seconds)
+                    throw new Xunit.Sdk.XunitException($"the game never said \"{fragment}\"" +
+                        (_process.HasExited ? $" and exited with {_process.ExitCode}" : "") + $"; it said: {_stderr}; on stdout: {Stdout}" +
+                        (display is null ? "" : $"; the display: {display.Describe()}"));
+                Monitor.Wait(_stderr, TimeSpan.FromMilliseconds(100)); // woken by each line the game writes
+            }
         }
     }
 

@@ -9,6 +9,7 @@ namespace Corvane.Tests.Desktop;
 public sealed class VirtualDisplay : IDisposable
 {
     private readonly Process _xvfb;
+    private readonly System.Text.StringBuilder _said = new();
 
     public VirtualDisplay()
     {
@@ -19,7 +20,7 @@ public sealed class VirtualDisplay : IDisposable
         {
             throw new InvalidOperationException("These tests need Xvfb (the set-up script installs it): " + e.Message, e);
         }
-        _xvfb.ErrorDataReceived += (_, _) => { };
+        _xvfb.ErrorDataReceived += (_, e) => { lock (_said) if (e.Data != null) _said.AppendLine(e.Data); };
         _xvfb.BeginErrorReadLine();
         var number = _xvfb.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report a display number");
@@ -28,6 +29,12 @@ public sealed class VirtualDisplay : IDisposable
 
     /// <summary>The value for DISPLAY.</summary>
     public string Name { get; }
+
+    /// <summary>A line for failure messages: the server's display, whether it still runs, and what it said.</summary>
+    public string Describe()
+    {
+        lock (_said) return $"Xvfb {Name} (pid {_xvfb.Id}) {(_xvfb.HasExited ? $"exited with {_xvfb.ExitCode}" : "running")}; it said: {_said}";
+    }
 
     public void Dispose()
     {
