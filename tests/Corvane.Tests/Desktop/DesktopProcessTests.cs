@@ -4,7 +4,7 @@ namespace Corvane.Tests.Desktop;
 
 /// <summary>
 /// The real window on a private display: ending on a signal, a second copy, a capture without sound. Each is a class
-/// of its own with its own display and data folder, so the three games run side by side.
+/// of its own with its own data folder, so the games run side by side on the one display.
 /// </summary>
 public static class DesktopProcessTests
 {
@@ -21,16 +21,18 @@ public static class DesktopProcessTests
     }
 
     /// <summary>Ending on a signal.</summary>
-    public sealed class Signals(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+    public sealed class Signals
     {
+        private readonly VirtualDisplay _display = VirtualDisplay.Shared;
+
         [Theory]
         [InlineData("TERM")]
         [InlineData("INT")]
         public void A_termination_signal_saves_and_closes_like_closing_the_window(string signal)
         {
             var data = TestHosts.NewDataFolder();
-            using var game = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(display, withoutSound: true));
-            game.WaitFor("First frame drawn", display: display);
+            using var game = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(_display, withoutSound: true));
+            game.WaitFor("First frame drawn", display: _display);
             game.Signal(signal);
             Assert.Equal(0, game.WaitForExit());
             // The level started is remembered without a flush of its own: only the save at quit writes it.
@@ -40,18 +42,20 @@ public static class DesktopProcessTests
     }
 
     /// <summary>A second copy on the same data folder.</summary>
-    public sealed class SecondCopy(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+    public sealed class SecondCopy
     {
+        private readonly VirtualDisplay _display = VirtualDisplay.Shared;
+
         [Fact]
         public void A_second_copy_on_the_same_data_folder_says_so_and_leaves_the_progress_alone()
         {
             var data = TestHosts.NewDataFolder();
-            using var first = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(display, withoutSound: true));
-            first.WaitFor("First frame drawn", display: display);
+            using var first = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(_display, withoutSound: true));
+            first.WaitFor("First frame drawn", display: _display);
             var prefs = Path.Combine(data, "preferences.json");
             var before = File.ReadAllText(prefs);
 
-            var (code, stderr) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(display, withoutSound: true));
+            var (code, stderr) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(_display, withoutSound: true));
             Assert.Equal(1, code);
             Assert.Contains("already running", stderr);
             Assert.Equal(before, File.ReadAllText(prefs));
@@ -59,14 +63,16 @@ public static class DesktopProcessTests
             // Killed outright, the first copy leaves no stale lock behind.
             first.Signal("KILL");
             first.WaitForExit();
-            var (again, said) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(display, withoutSound: true));
+            var (again, said) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, Environment(_display, withoutSound: true));
             Assert.True(again == 0, said);
         }
     }
 
     /// <summary>A capture of the sound with no audio device to pace it.</summary>
-    public sealed class CaptureWithoutDevice(VirtualDisplay display) : IClassFixture<VirtualDisplay>
+    public sealed class CaptureWithoutDevice
     {
+        private readonly VirtualDisplay _display = VirtualDisplay.Shared;
+
         [Fact]
         public void Capture_without_an_audio_device_still_records_the_game_at_real_time()
         {
@@ -74,8 +80,8 @@ public static class DesktopProcessTests
             var wav = Path.Combine(data, "capture.wav");
             using var game = new DesktopProcess(
                 new[] { "--data-dir", data, "--play", "1:1", "--press", "1:Space", "--exit-after", "4", "--capture-audio", wav },
-                Environment(display, withoutSound: true));
-            game.WaitFor("First frame drawn", display: display);
+                Environment(_display, withoutSound: true));
+            game.WaitFor("First frame drawn", display: _display);
             var drawn = System.Diagnostics.Stopwatch.StartNew();
             Assert.Equal(0, game.WaitForExit());
             var ranFor = drawn.Elapsed.TotalSeconds;

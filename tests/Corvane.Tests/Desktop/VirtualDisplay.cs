@@ -6,12 +6,27 @@ namespace Corvane.Tests.Desktop;
 /// A private X server (Xvfb) on a display number it picks itself, for tests that run the real window. The test
 /// machine's set-up installs Xvfb; without it these tests fail and say so.
 /// </summary>
+/// <remarks>
+/// The classes that run the window share one server, started by the first of them and ended with the test run:
+/// games started side by side on one server all open their windows, while a game that connects to one server as
+/// another starts up was seen to fail to open its display (and the window library then crashes the game).
+/// </remarks>
 public sealed class VirtualDisplay : IDisposable
 {
+    private static readonly Lazy<VirtualDisplay> _shared = new(() =>
+    {
+        var display = new VirtualDisplay();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => display.Dispose();
+        return display;
+    });
+
     private readonly Process _xvfb;
     private readonly System.Text.StringBuilder _said = new();
 
-    public VirtualDisplay()
+    /// <summary>The test run's server, started on first use.</summary>
+    public static VirtualDisplay Shared => _shared.Value;
+
+    private VirtualDisplay()
     {
         var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
