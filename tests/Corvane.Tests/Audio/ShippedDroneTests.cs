@@ -6,6 +6,7 @@ namespace Corvane.Tests.Audio;
 /// <summary>
 /// Walks every packaged drone loop: classes of their own, so they run beside the samples' walk, the loops dealt to two.
 /// </summary>
+[StartEarly(2)]
 public class ShippedDroneTests
 {
     private const string FallbackDrone = "Sound/C2C3violon_new_loop";

@@ -21,6 +21,7 @@ public static class DesktopProcessTests
     }
 
     /// <summary>Ending on a signal.</summary>
+    [StartEarly(2)]
     public sealed class Signals
     {
         private readonly VirtualDisplay _display = VirtualDisplay.Shared;
@@ -31,8 +32,7 @@ public static class DesktopProcessTests
         public void A_termination_signal_saves_and_closes_like_closing_the_window(string signal)
         {
             var data = TestHosts.NewDataFolder();
-            using var game = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(_display, withoutSound: true));
-            game.WaitFor("First frame drawn", display: _display);
+            using var game = DesktopProcess.StartDrawn(new[] { "--data-dir", data, "--play", "1:1" }, Environment(_display, withoutSound: true), _display);
             game.Signal(signal);
             Assert.Equal(0, game.WaitForExit());
             // The level started is remembered without a flush of its own: only the save at quit writes it.
@@ -42,6 +42,7 @@ public static class DesktopProcessTests
     }
 
     /// <summary>A second copy on the same data folder.</summary>
+    [StartEarly(2.5)]
     public sealed class SecondCopy
     {
         private readonly VirtualDisplay _display = VirtualDisplay.Shared;
@@ -50,8 +51,7 @@ public static class DesktopProcessTests
         public void A_second_copy_on_the_same_data_folder_says_so_and_leaves_the_progress_alone()
         {
             var data = TestHosts.NewDataFolder();
-            using var first = new DesktopProcess(new[] { "--data-dir", data, "--play", "1:1" }, Environment(_display, withoutSound: true));
-            first.WaitFor("First frame drawn", display: _display);
+            using var first = DesktopProcess.StartDrawn(new[] { "--data-dir", data, "--play", "1:1" }, Environment(_display, withoutSound: true), _display);
             var prefs = Path.Combine(data, "preferences.json");
             var before = File.ReadAllText(prefs);
 
@@ -69,6 +69,7 @@ public static class DesktopProcessTests
     }
 
     /// <summary>A capture of the sound with no audio device to pace it.</summary>
+    [StartEarly(6)]
     public sealed class CaptureWithoutDevice
     {
         private readonly VirtualDisplay _display = VirtualDisplay.Shared;
@@ -78,16 +79,15 @@ public static class DesktopProcessTests
         {
             var data = TestHosts.NewDataFolder();
             var wav = Path.Combine(data, "capture.wav");
-            using var game = new DesktopProcess(
+            using var game = DesktopProcess.StartDrawn(
                 new[] { "--data-dir", data, "--play", "1:1", "--press", "1:Space", "--exit-after", "4", "--capture-audio", wav },
-                Environment(_display, withoutSound: true));
-            game.WaitFor("First frame drawn", display: _display);
+                Environment(_display, withoutSound: true), _display);
             var drawn = System.Diagnostics.Stopwatch.StartNew();
             Assert.Equal(0, game.WaitForExit());
             var ranFor = drawn.Elapsed.TotalSeconds;
             Assert.Contains("No audio device", game.Stderr);
             var heard = AudioCheck.CheckFile(wav);
-            Assert.True(heard.Ok, heard.Message);
+            Assert.True(heard.Ok, $"{heard.Message}; the game said: {game.Stderr}");
             // Pulled at real time: never a burst far ahead of the clock, and not starved either. The lower bound is loose
             // because the time measured includes the game's shutdown and a loaded machine's slow frames.
             Assert.InRange(heard.Seconds, ranFor * 0.5, ranFor + 12);

@@ -40,6 +40,32 @@ public sealed class VirtualDisplay : IDisposable
         var number = _xvfb.StandardOutput.ReadLine();
         if (string.IsNullOrWhiteSpace(number)) throw new InvalidOperationException("Xvfb did not report a display number");
         Name = ":" + number.Trim();
+        WaitUntilServing(int.Parse(number.Trim(), System.Globalization.CultureInfo.InvariantCulture), TimeSpan.FromSeconds(20));
+    }
+
+    /// <summary>
+    /// Waits until the server completes an X connection set-up (the 12-byte request without authorisation, answered
+    /// with 1 for success), so the first game is not the first client the server ever serves.
+    /// </summary>
+    private void WaitUntilServing(int number, TimeSpan limit)
+    {
+        var clock = Stopwatch.StartNew();
+        var request = new byte[] { (byte)'l', 0, 11, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
+        while (true)
+        {
+            try
+            {
+                using var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream,
+                    System.Net.Sockets.ProtocolType.Unspecified) { ReceiveTimeout = 2000 };
+                socket.Connect(new System.Net.Sockets.UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{number}"));
+                socket.Send(request);
+                var answer = new byte[1];
+                if (socket.Receive(answer) == 1 && answer[0] == 1) return;
+            }
+            catch (System.Net.Sockets.SocketException) { }
+            if (_xvfb.HasExited || clock.Elapsed > limit) throw new InvalidOperationException($"Xvfb on :{number} never served a client: {Describe()}");
+            Thread.Sleep(20);
+        }
     }
 
     /// <summary>The value for DISPLAY.</summary>

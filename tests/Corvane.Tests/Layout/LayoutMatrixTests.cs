@@ -5,6 +5,7 @@ namespace Corvane.Tests.Layout;
 
 /// <summary>Every screen and phase of a game, at the window shapes players use: nothing overlaps, leaves the window or reads too small.</summary>
 /// <remarks>Each shape's tour plays a whole game, so the shapes are dealt to three classes that run side by side.</remarks>
+[StartEarly(2)]
 public sealed class LayoutMatrixTests
 {
     private const int Shares = 3;

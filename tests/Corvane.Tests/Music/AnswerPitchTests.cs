@@ -11,6 +11,7 @@ namespace Corvane.Tests.Music;
 /// on a MIDI keyboard, and a
 /// key change in the middle of the answer moves the question, the answer, the keys and the drone into the new key.
 /// </summary>
+[StartEarly(2.5)]
 public sealed class AnswerPitchTests
 {
     private const int Shares = 3;

@@ -8,6 +8,7 @@ namespace Corvane.Tests.Music;
 /// The check of what the game plays, on faults planted in the game: a key whose sample is a semitone or an octave
 /// off, and a drone on the wrong tonic. The check must see each, and only where it is.
 /// </summary>
+[StartEarly(2.5)]
 public sealed class MelodyCheckerTests
 {
     private const int Shares = 2;

@@ -5,6 +5,7 @@ namespace Corvane.Tests.Music;
 /// its position names, in the key chosen on the picker, and the drone sounds that key's tonic.
 /// </summary>
 /// <remarks>Each case listens to seconds of mixed sound, so the table is dealt to five classes that run side by side.</remarks>
+[StartEarly(2.5)]
 public sealed class QuestionPitchTests
 {
     private const int Shares = 5;

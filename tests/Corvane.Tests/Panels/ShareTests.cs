@@ -4,6 +4,7 @@ using Corvane.Share;
 
 namespace Corvane.Tests.Panels;
 
+[StartEarly(2.5)]
 public sealed class ShareTests
 {
     private static (PanelRun Run, CaptureBackend Backend, string Pictures) Shared()
