@@ -42,7 +42,7 @@ public static class DesktopProcessTests
     }
 
     /// <summary>A second copy on the same data folder.</summary>
-    [StartEarly(2.5)]
+    [StartEarly(2)]
     public sealed class SecondCopy
     {
         private readonly VirtualDisplay _display = VirtualDisplay.Shared;
@@ -68,8 +68,12 @@ public static class DesktopProcessTests
         }
     }
 
-    /// <summary>A capture of the sound with no audio device to pace it.</summary>
-    [StartEarly(6)]
+    /// <summary>
+    /// A capture of the sound with no audio device to pace it. It plays in real time, so it starts just after the
+    /// first long classes rather than beside them: a game starved of the processor while every test thread starts
+    /// at once was seen to record its first seconds silent.
+    /// </summary>
+    [StartEarly(2.2)]
     public sealed class CaptureWithoutDevice
     {
         private readonly VirtualDisplay _display = VirtualDisplay.Shared;
