@@ -141,11 +141,12 @@ public static class Autocorrelation
         {
             n <<= 1;
         }
-        var aRe = new double[n];
-        var aIm = new double[n];
-        var bRe = new double[n];
-        var bIm = new double[n];
-        var squares = new double[reach + 1];
+        var aRe = Cleared(Scratch.LagARe, n);
+        var aIm = Cleared(Scratch.LagAIm, n);
+        var bRe = Cleared(Scratch.LagBRe, n);
+        var bIm = Cleared(Scratch.LagBIm, n);
+        var squares = Scratch.Get(Scratch.Squares, reach + 1);
+        squares[0] = 0;
         for (int t = 0; t < reach; t++)
         {
             double v = x[t];
@@ -156,8 +157,8 @@ public static class Autocorrelation
             }
             squares[t + 1] = squares[t] + v * v;
         }
-        Fft.Forward(aRe, aIm);
-        Fft.Forward(bRe, bIm);
+        Fft.Forward(aRe, aIm, n);
+        Fft.Forward(bRe, bIm, n);
         // conj(A)·B is the transform of Σ a(t) b(t+τ); the inverse is taken as the conjugate of a forward transform.
         for (int k = 0; k < n; k++)
         {
@@ -166,7 +167,7 @@ public static class Autocorrelation
             aRe[k] = re;
             aIm[k] = -im;
         }
-        Fft.Forward(aRe, aIm);
+        Fft.Forward(aRe, aIm, n);
 
         var r = new double[lags];
         for (int tau = 0; tau < lags; tau++)
@@ -176,6 +177,13 @@ public static class Autocorrelation
             r[tau] = energy == 0 ? 0 : 2 * cross / energy;
         }
         return r;
+    }
+
+    private static double[] Cleared(int slot, int length)
+    {
+        var array = Scratch.Get(slot, length);
+        Array.Clear(array, 0, length);
+        return array;
     }
 
     /// <summary>2 Σ x(t) x(t+τ) / Σ (x(t)² + x(t+τ)²) over <paramref name="window"/> values: 1 for a perfect repeat.</summary>

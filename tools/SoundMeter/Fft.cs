@@ -26,8 +26,17 @@ internal static class Fft
 
     public static void Forward(double[] re, double[] im)
     {
-        int n = re.Length;
-        if (n != im.Length || (n & (n - 1)) != 0)
+        if (re.Length != im.Length)
+        {
+            throw new ArgumentException("The real and imaginary parts must be as long.");
+        }
+        Forward(re, im, re.Length);
+    }
+
+    /// <summary>The complex FFT of the first <paramref name="n"/> values of the two arrays, in place.</summary>
+    public static void Forward(double[] re, double[] im, int n)
+    {
+        if ((n & (n - 1)) != 0 || re.Length < n || im.Length < n)
         {
             throw new ArgumentException("The FFT length must be a power of two.");
         }
@@ -81,24 +90,24 @@ internal static class Fft
     }
 
     /// <summary>
-    /// The magnitudes of bins 0 to n/2 − 1 of the FFT of <paramref name="x"/>, a real signal whose length n is a power
-    /// of two (at least 4). The even and odd values are the real and imaginary parts of a transform of half the length,
-    /// whose bins are then split into the even and odd values' own transforms and joined by one last butterfly.
+    /// The magnitudes of bins 0 to n/2 − 1 of the FFT of a real signal of length <paramref name="n"/>, a power of two
+    /// (at least 4): <paramref name="x"/> followed by zeros. The even and odd values are the real and imaginary parts
+    /// of a transform of half the length, whose bins are then split into the even and odd values' own transforms and
+    /// joined by one last butterfly.
     /// </summary>
-    public static double[] RealMagnitudes(double[] x)
+    public static double[] RealMagnitudes(ReadOnlySpan<double> x, int n)
     {
-        int n = x.Length;
-        if (n < 4 || (n & (n - 1)) != 0)
+        if (n < 4 || (n & (n - 1)) != 0 || x.Length > n)
         {
-            throw new ArgumentException("The FFT length must be a power of two, at least 4.");
+            throw new ArgumentException("The FFT length must be a power of two, at least 4, and hold the signal.");
         }
         int m = n / 2;
-        var re = new double[m];
-        var im = new double[m];
+        var re = Scratch.Get(Scratch.SpectrumRe, m);
+        var im = Scratch.Get(Scratch.SpectrumIm, m);
         for (int k = 0; k < m; k++)
         {
-            re[k] = x[2 * k];
-            im[k] = x[2 * k + 1];
+            re[k] = 2 * k < x.Length ? x[2 * k] : 0;
+            im[k] = 2 * k + 1 < x.Length ? x[2 * k + 1] : 0;
         }
         var (cos, sin) = Twiddles(n);
         Forward(re, im, m, cos, sin, 2);

@@ -23,12 +23,12 @@ public sealed class Spectrum
         {
             n <<= 1;
         }
-        var windowed = new double[n];
+        var windowed = Scratch.Get(Scratch.Windowed, frames);
         for (int i = 0; i < frames; i++)
         {
             double hann = 0.5 * (1 - Math.Cos(2 * Math.PI * (i + 0.5) / frames));
             windowed[i] = x[start + i] * hann;
         }
-        return new Spectrum(Fft.RealMagnitudes(windowed), (double)rate / n);
+        return new Spectrum(Fft.RealMagnitudes(windowed.AsSpan(0, frames), n), (double)rate / n);
     }
 }
