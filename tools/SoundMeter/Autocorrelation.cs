@@ -133,7 +133,7 @@ public static class Autocorrelation
     /// energies are differences of a running sum of squares. A silent window has a zero transform, so its values
     /// stay exactly 0, as summed directly.
     /// </summary>
-    private static double[] CoarseNsdf(ReadOnlySpan<float> x, int window, int lags)
+    internal static double[] CoarseNsdf(ReadOnlySpan<float> x, int window, int lags)
     {
         int reach = window + lags - 1;
         int n = 1;

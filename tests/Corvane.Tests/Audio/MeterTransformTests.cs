@@ -4,7 +4,8 @@ namespace Corvane.Tests.Audio;
 
 /// <summary>
 /// The fast transforms under the pitch meter give what the sums they stand for give: the spectrum against a DFT summed
-/// bin by bin, and the rough lag search on silence, where rounding must not invent a period.
+/// bin by bin, the rough lag search against the sums lag by lag, and on silence, where rounding must not invent a
+/// period.
 /// </summary>
 public class MeterTransformTests
 {
@@ -32,6 +33,29 @@ public class MeterTransformTests
                 im -= v * Math.Sin(2 * Math.PI * k * i / n);
             }
             Assert.Equal(Math.Sqrt(re * re + im * im), spectrum.Magnitude[k], 1e-9);
+        }
+    }
+
+    [Theory]
+    [InlineData(64, 30)]
+    [InlineData(1000, 257)]   // lags past the window's length
+    [InlineData(8192, 600)]   // the rough search's own window
+    public void The_rough_lag_values_are_the_normalised_sums_at_every_lag(int window, int lags)
+    {
+        var random = new Random(window);
+        var x = Enumerable.Range(0, window + lags).Select(_ => (float)(random.NextDouble() - 0.5)).ToArray();
+        var r = Autocorrelation.CoarseNsdf(x, window, lags);
+
+        Assert.Equal(lags, r.Length);
+        for (int tau = 0; tau < lags; tau++)
+        {
+            double cross = 0, energy = 0;
+            for (int t = 0; t < window; t++)
+            {
+                cross += (double)x[t] * x[t + tau];
+                energy += (double)x[t] * x[t] + (double)x[t + tau] * x[t + tau];
+            }
+            Assert.Equal(2 * cross / energy, r[tau], 1e-9);
         }
     }
 

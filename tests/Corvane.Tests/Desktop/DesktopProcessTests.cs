@@ -70,7 +70,7 @@ public static class DesktopProcessTests
 
     /// <summary>
     /// A capture of the sound with no audio device to pace it. It plays in real time, so it starts just after the
-    /// first long classes rather than beside them: a game starved of the processor while every test thread starts
+    /// longest classes rather than beside them: a game starved of the processor while every test thread starts
     /// at once was seen to record its first seconds silent.
     /// </summary>
     [StartEarly(2.2)]
