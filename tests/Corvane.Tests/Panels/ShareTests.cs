@@ -12,7 +12,7 @@ public sealed class ShareTests
         var backend = new CaptureBackend();
         var pictures = Path.Combine(TestHosts.NewDataFolder(), "Pictures");
         var run = new PanelRun(host => host.SetService(new PictureFolder(pictures)), backend);
-        run.PlayToOver(1);
+        run.JumpToOver(1); // a one-star result, reached in a few questions: what is shared, not how the run went, is checked here
         run.Until(() => run.Panel.Buttons!.ActiveSelf, "The buttons");
         return (run, backend, pictures);
     }
@@ -81,7 +81,7 @@ public sealed class ShareTests
             var backend = new CaptureBackend { WindowSize = new System.Numerics.Vector2(width, height) };
             var pictures = Path.Combine(TestHosts.NewDataFolder(), "Pictures");
             using var run = new PanelRun(host => host.SetService(new PictureFolder(pictures)), backend);
-            run.PlayToOver(1);
+            run.JumpToOver(1); // a one-star result, reached in a few questions: what is shared, not how the run went, is checked here
             run.Until(() => run.Panel.Buttons!.ActiveSelf, "The buttons");
             run.Panel.OnSharePressedCrop();
             run.Host.Frame();
