@@ -15,12 +15,17 @@ internal sealed class DesktopProcess : IDisposable
 
     public DesktopProcess(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = OwnSession.StartInfo(OperatingSystem.IsLinux() ? "/usr/bin/env" : "dotnet");
+        if (OperatingSystem.IsLinux())
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
+            // A test run started in the background has SIGINT ignored, and a child keeps an inherited ignore (the
+            // runtime leaves it so): the game gets the default a desktop gives it, so an interrupt reaches it.
+            info.ArgumentList.Add("--default-signal=INT");
+            info.ArgumentList.Add("dotnet");
+        }
+        info.RedirectStandardError = true;
+        info.RedirectStandardOutput = true;
+        info.UseShellExecute = false;
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Corvane.Desktop.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";

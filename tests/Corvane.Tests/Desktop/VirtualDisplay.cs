@@ -28,7 +28,10 @@ public sealed class VirtualDisplay : IDisposable
 
     private VirtualDisplay()
     {
-        var info = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = OwnSession.StartInfo("Xvfb");
+        info.RedirectStandardOutput = true;
+        info.RedirectStandardError = true;
+        info.UseShellExecute = false;
         foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) info.ArgumentList.Add(a);
         try { _xvfb = Process.Start(info)!; }
         catch (System.ComponentModel.Win32Exception e)
