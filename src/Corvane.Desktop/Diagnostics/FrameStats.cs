@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvane.Platform;
 
 namespace Corvane.Desktop.Diagnostics;
 
@@ -21,8 +22,13 @@ public sealed class FrameStats
     private TimeSpan _cpuStart;
     private double _wallStart;
 
-    public FrameStats(int capacity = 1 << 16)
+    private readonly StageSamples? _stages;
+
+    /// <param name="phase">With <paramref name="phaseName"/>: the game's phase, so the stages of each frame are measured
+    /// and the slowest frames reported stage by stage.</param>
+    public FrameStats(int capacity = 1 << 16, Func<int>? phase = null, Func<int, string>? phaseName = null)
     {
+        if (phase != null && phaseName != null) _stages = new StageSamples(phase, phaseName);
         _frameMs = new float[capacity];
         _workMs = new float[capacity];
         _allocated = new long[capacity];
@@ -32,10 +38,17 @@ public sealed class FrameStats
 
     public void Start() => _watch.Start();
 
+    /// <summary>Told as each stage of a frame ends; null without a phase to label frames with.</summary>
+    public IFrameStageMeter? StageMeter => _stages;
+
+    /// <summary>The input read after the picture was handed over has ended.</summary>
+    public void InputAfterDrawEnded() => _stages?.InputAfterDrawEnded();
+
     public void BeginFrame()
     {
         if (_frames == WarmUpFrames) Baseline();
         _allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        _stages?.BeginFrame();
     }
 
     private void Baseline()
@@ -46,11 +59,12 @@ public sealed class FrameStats
     }
 
     /// <summary>Records one frame: its length (between frame ends) and the seconds of it spent presenting.</summary>
-    public void EndFrame(double frameSeconds, double workSeconds)
+    public void EndFrame(double frameSeconds, double workSeconds, double presentSeconds = 0)
     {
         var alloc = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
         _frames++;
         if (_frames <= WarmUpFrames || _count >= _frameMs.Length) return;
+        _stages?.EndFrame(_frames, workSeconds, presentSeconds);
         _frameMs[_count] = (float)(frameSeconds * 1000);
         _workMs[_count] = (float)(workSeconds * 1000);
         _allocated[_count] = alloc;
@@ -81,6 +95,7 @@ public sealed class FrameStats
         w.WriteLine($"  process CPU ms/frame (all threads, incl. software GL): {cpu / _count:F2}");
         w.WriteLine($"  allocated bytes/frame: mean {(double)total / _count:F1}  max {max}  frames allocating {framesWithAlloc}/{_count}");
         w.WriteLine($"  GC collections: gen0 {GC.CollectionCount(0) - _gcStart[0]}  gen1 {GC.CollectionCount(1) - _gcStart[1]}  gen2 {GC.CollectionCount(2) - _gcStart[2]}");
+        _stages?.Report(w);
         w.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB (managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F1} MB, {process.Threads.Count} threads)");
         return w.ToString();
     }

@@ -67,7 +67,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private unsafe void UseLargeBatch()
     {
         _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-        *_batch = Rlgl.LoadRenderBatch(1, BatchQuads);
+        *_batch = Rlgl.LoadRenderBatch(int.TryParse(Environment.GetEnvironmentVariable("CORVANE_BATCH_BUFFERS"), out var n) ? n : 1, BatchQuads);
         Rlgl.SetRenderBatchActive(_batch);
     }
 
@@ -262,11 +262,10 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
     {
-        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value) || !_fonts.IsReady(text.Font)) return;
+        if (_layouts == null || _fonts == null || text.Chars.IsEmpty || !_fonts.IsReady(text.Font)) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
-        var layout = _layouts.Get(text.Value, text.Font, text.DrawnSizePx(unit), text.MinDrawnSizePx(unit), rect.Width, rect.Height,
-            text.Wrap, text.AutoSize);
+        var layout = _layouts.Get(text, unit, rect.Width, rect.Height);
         var font = _fonts[text.Font];
         var y = text.VerticalAlign switch
         {

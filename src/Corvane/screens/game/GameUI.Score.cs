@@ -9,7 +9,11 @@ public sealed partial class GameUI
     /// <summary>Seconds the score takes to count up to its new value.</summary>
     public const float ScoreCountDuration = 0.5f;
 
-    private string Format(int value) => value.ToString("#,0", Manager?.Nfi ?? System.Globalization.CultureInfo.InvariantCulture.NumberFormat);
+    private const string ScorePattern = "#,0";
+
+    private System.Globalization.NumberFormatInfo ScoreFormat => Manager?.Nfi ?? System.Globalization.CultureInfo.InvariantCulture.NumberFormat;
+
+    private string Format(int value) => value.ToString(ScorePattern, ScoreFormat);
 
     /// <summary>Best score, the score's count-up, and with <paramref name="showStats"/> the last answer's bonuses.</summary>
     public void UpdateTextComponents(bool showStats)
@@ -51,12 +55,12 @@ public sealed partial class GameUI
             {
                 var ratio = Math.Clamp(timer / duration, 0f, 1f);
                 var value = (int)(start + (target - start) * ratio);
-                toBeScaled.Value = Format(value);
+                toBeScaled.SetNumber(value, ScorePattern, ScoreFormat);
                 yield return Wait.Frame;
                 timer += Time.DeltaTime;
                 continue;
             }
-            toBeScaled.Value = Format(target);
+            toBeScaled.SetNumber(target, ScorePattern, ScoreFormat);
             yield break;
         }
     }
