@@ -67,7 +67,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private unsafe void UseLargeBatch()
     {
         _batch = (RenderBatch*)System.Runtime.InteropServices.NativeMemory.Alloc((nuint)sizeof(RenderBatch));
-        *_batch = Rlgl.LoadRenderBatch(int.TryParse(Environment.GetEnvironmentVariable("CORVANE_BATCH_BUFFERS"), out var n) ? n : 1, BatchQuads);
+        *_batch = Rlgl.LoadRenderBatch(1, BatchQuads);
         Rlgl.SetRenderBatchActive(_batch);
     }
 
