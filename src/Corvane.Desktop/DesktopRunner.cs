@@ -86,7 +86,7 @@ internal sealed class DesktopRunner
             if (_host.Time.FrameCount == 1)
                 _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
-            _stats?.EndFrame(frameSeconds, work, renderer.LastPresentSeconds);
+            _stats?.EndFrame(frameSeconds, work, renderer.LastPresentSeconds, renderer.LastPresentCpuSeconds);
             if (_host.Time.FrameCount == 1) _afterFirstFrame?.Invoke();
 
             var nowFocused = Raylib.IsWindowFocused();
