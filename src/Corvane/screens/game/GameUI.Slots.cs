@@ -18,12 +18,18 @@ public sealed partial class GameUI
         foreach (var child in SlotsPanel.Children.ToArray()) child.Destroy();
     }
 
-    /// <summary>Builds one slot per note between two spacers; the second spacer holds the hidden replay control.</summary>
+    /// <summary>
+    /// Builds one slot per note between two spacers; the second spacer holds the hidden replay control. A row of as
+    /// many slots in the same colours is restarted instead (the same widgets, each back to its first look), so a new
+    /// question builds nothing.
+    /// </summary>
     private void CreateAnswerSlots()
     {
+        if (RestartAnswerSlots()) return;
         DestroyOldSlots();
         var g = Manager;
         if (SlotsPanel == null || SlotTemplate == null || g == null) return;
+        _slotsPack = LevelManager.Instance?.CurrentPack?.Id;
         if (CenteringPlaceholderTemplate != null) SlotsPanel.Add(CenteringPlaceholderTemplate());
         for (var i = 0; i < g.SlotsCount; i++)
         {
@@ -40,6 +46,32 @@ public sealed partial class GameUI
             _miniplay.SetActive(false);
         }
         SlotsPanel.GetComponent<RowLayout>()?.Arrange();
+    }
+
+    private string? _slotsPack;
+
+    internal bool RestartAnswerSlots()
+    {
+        var g = Manager;
+        if (g == null || SlotsPanel == null || _slots.Count == 0 || _slots.Count != g.SlotsCount) return false;
+        // The slots' colours are the pack's: a row built for another pack is built anew.
+        if (!string.Equals(_slotsPack, LevelManager.Instance?.CurrentPack?.Id, StringComparison.Ordinal)) return false;
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            var slot = _slots[i];
+            if (slot.IsDestroyed || slot.Parent != SlotsPanel || slot.GetComponent<SlotController>() == null) return false;
+        }
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            _slots[i].GetComponent<SlotController>()!.Restart(i);
+            _slotStates[i] = SlotState.SlotOutline;
+        }
+        if (_miniplay is { IsDestroyed: false })
+        {
+            _miniplay.SetActive(false);
+            _miniplay.GetComponent<Animator>()?.Restart();
+        }
+        return true;
     }
 
     /// <summary>Starts the stepping over the slots.</summary>
