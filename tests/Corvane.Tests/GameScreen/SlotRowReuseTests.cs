@@ -39,7 +39,8 @@ public sealed class SlotRowReuseTests
     public void The_next_question_restarts_the_same_slots_and_they_look_as_new_after_a_wrong_answer_and_its_correction()
     {
         using var run = new GameScreenRun();
-        run.Practice(3);
+        // The first question of an arcade turn builds its row as it starts: the row to compare with.
+        Assert.Empty(run.View.Slots);
         string[]? faces = null;
         Widget[]? widgets = null;
         // Seen as the row is handed to the presentation, after the view has made it.
@@ -52,9 +53,9 @@ public sealed class SlotRowReuseTests
         var built = faces!;
         var builtWidgets = widgets!;
 
-        run.Enter(0);
+        Assert.Equal(2, built.Length);
+        run.Enter(0, right: false);
         run.Enter(1, right: false);
-        run.Enter(2, right: false);
         run.Host.Tap(run.Host.Widget("SlotsRow")!);
         run.Host.AdvanceUntil(() => !Answer.SlotsManager.Instance!.Flipping, 120);
         Assert.True(run.SlotController(1).Flipped);
@@ -62,6 +63,7 @@ public sealed class SlotRowReuseTests
         run.Host.Key(Key.Space);
         run.Until(GameState.PlayQuestion);
 
+        Assert.Equal(2, run.View.Slots.Count);
         Assert.Equal(builtWidgets, widgets);
         Assert.Equal(built, faces);
         Assert.All(run.SlotStates.Skip(1), s => Assert.Equal(Answer.SlotState.SlotOutline, s));
