@@ -25,25 +25,30 @@ public sealed class Text : Component, IColored
     public bool ShowsNumber { get; private set; }
 
     /// <summary>
-    /// Shows a whole number formatted into a buffer the text keeps, so a counter that changes every frame makes no
-    /// string; <see cref="Value"/> makes one only when it is read.
+    /// Shows a whole number formatted into a buffer the text keeps, after an optional label (for instance "Speed +"),
+    /// so a counter that changes every frame makes no string; <see cref="Value"/> makes one only when it is read.
     /// </summary>
-    public void SetNumber(int number, string? format, IFormatProvider? provider)
+    public void SetNumber(int number, string? format, IFormatProvider? provider, string? label = null)
     {
-        Span<char> formatted = stackalloc char[64];
-        if (!number.TryFormat(formatted, out var length, format, provider))
+        Span<char> digits = stackalloc char[64];
+        if (!number.TryFormat(digits, out var written, format, provider))
         {
-            Value = number.ToString(format, provider);
+            Value = label + number.ToString(format, provider);
             return;
         }
-        formatted = formatted[..length];
-        if (ShowsNumber && formatted.SequenceEqual(_number.AsSpan(0, _numberLength))) return;
+        digits = digits[..written];
+        var before = label.AsSpan();
+        var length = before.Length + digits.Length;
+        if (ShowsNumber && _numberLength == length && before.SequenceEqual(_number.AsSpan(0, before.Length))
+            && digits.SequenceEqual(_number.AsSpan(before.Length, digits.Length))) return;
         if (_number.Length < length) _number = new char[Math.Max(16, length)];
-        formatted.CopyTo(_number);
+        before.CopyTo(_number);
+        digits.CopyTo(_number.AsSpan(before.Length));
         _numberLength = length;
         _value = null;
         ShowsNumber = true;
     }
+
     public float FontSize { get; set; } = 36;
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;

@@ -175,12 +175,15 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
     public void SetText(Note? note)
     {
         var size = NotationFontSize(Game?.Notation);
-        foreach (var text in new[] { _textWhite, _textColor })
-        {
-            if (text == null) continue;
-            text.Value = note?.textToDisplay ?? "";
-            if (note != null && size > 0) text.FontSize = size;
-        }
+        SetText(_textWhite, note, size);
+        SetText(_textColor, note, size);
+    }
+
+    private static void SetText(Text? text, Note? note, float size)
+    {
+        if (text == null) return;
+        text.Value = note?.textToDisplay ?? "";
+        if (note != null && size > 0) text.FontSize = size;
     }
 
     /// <summary>Slot text size by notation: Latin names are longer, so smaller.</summary>

@@ -69,23 +69,48 @@ public sealed class SlotRowReuseTests
         Assert.All(run.SlotStates.Skip(1), s => Assert.Equal(Answer.SlotState.SlotOutline, s));
     }
 
-    [Fact]
-    public void A_row_of_another_length_is_built_anew_and_restarting_a_row_allocates_nothing()
+    private static float[] SlotsX(GameScreenRun run)
     {
+        run.Host.Frame();
+        return run.View.Slots.Select(s => s.WorldRect.X).ToArray();
+    }
+
+    /// <summary>The next question of a run whose note count has become <paramref name="slots"/>.</summary>
+    private static void NextRow(GameScreenRun run, int slots)
+    {
+        run.Game.JumpRun(slotsCount: slots);
+        Assert.True(run.View.RestartAnswerSlots());
+    }
+
+    [Fact]
+    public void A_shorter_or_longer_row_reuses_its_slots_hides_the_rest_and_lays_out_as_one_built_at_that_length()
+    {
+        using var fresh = new GameScreenRun();
+        fresh.Practice(3);
+        var freshX = SlotsX(fresh);
+
         using var run = new GameScreenRun();
         run.Practice(4);
-        run.StartTurn();
         var four = run.View.Slots.ToArray();
-        run.AnswerRight();
-        run.Host.Advance(0.2f);
-        Assert.True(run.View.RestartAnswerSlots());
-        Assert.True(run.View.RestartAnswerSlots());
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++) run.View.RestartAnswerSlots();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        NextRow(run, 5);
+        Assert.Equal(four, run.View.Slots.Take(4).ToArray());
+        var five = run.View.Slots.ToArray();
+        NextRow(run, 3);
+        Assert.Equal(five.Take(3).ToArray(), run.View.Slots.ToArray());
+        Assert.All(five.Skip(3), s => Assert.False(s.ActiveSelf));
+        Assert.Equal(freshX, SlotsX(run));
+        Assert.Equal(new[] { "Placeholder", "Slot", "Slot", "Slot", "Slot", "Slot", "Placeholder" },
+            run.View.SlotsPanel!.Children.Select(c => c.Name));
+        NextRow(run, 5);
+        Assert.Equal(five, run.View.Slots.ToArray());
+        Assert.All(five, s => Assert.True(s.ActiveSelf));
 
-        run.Game.ChangeSlotsCount(1);
-        Assert.Equal(5, run.View.Slots.Count);
-        Assert.Empty(run.View.Slots.Intersect(four));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            run.Game.JumpRun(slotsCount: 2 + i % 4);
+            run.View.RestartAnswerSlots();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }

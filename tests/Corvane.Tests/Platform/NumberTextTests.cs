@@ -27,6 +27,21 @@ public sealed class NumberTextTests
         Assert.Equal("plain", text.Chars.ToString());
     }
 
+    [Theory]
+    [InlineData("Speed +", 1200, "Speed +1 200")]
+    [InlineData("+ ", 5, "+ 5")]
+    [InlineData("", 42, "42")]
+    public void A_labelled_number_reads_as_the_label_then_the_number_and_changes_with_either(string label, int number, string expected)
+    {
+        var text = new Text();
+        text.SetNumber(number, "#,0", Spaced, label);
+        Assert.Equal(expected, text.Value);
+        text.SetNumber(number, "#,0", Spaced, "Combo +");
+        Assert.Equal("Combo +" + number.ToString("#,0", Spaced), text.Value);
+        text.SetNumber(number + 1, "#,0", Spaced, "Combo +");
+        Assert.Equal("Combo +" + (number + 1).ToString("#,0", Spaced), text.Chars.ToString());
+    }
+
     [Fact]
     public void A_number_changing_every_time_makes_no_string_and_reading_it_sees_the_latest()
     {

@@ -12,6 +12,7 @@ public sealed partial class GameUI
     private void DestroyOldSlots()
     {
         _slots.Clear();
+        _spareSlots.Clear();
         _slotStates.Clear();
         _miniplay = null;
         if (SlotsPanel == null) return;
@@ -50,17 +51,49 @@ public sealed partial class GameUI
 
     private string? _slotsPack;
 
+    /// <summary>Slots built for a longer row, hidden in the panel until a question needs them again.</summary>
+    private readonly List<Widget> _spareSlots = new();
+
+    /// <summary>
+    /// Restarts the present row for the next question: slots a shorter row does not need are hidden and kept, slots a
+    /// longer one needs are taken back (or, the first time a row is that long, built), and every slot goes back to its
+    /// first look. False when there is no row to restart (or it was built for another pack), so it is built anew.
+    /// </summary>
     internal bool RestartAnswerSlots()
     {
         var g = Manager;
-        if (g == null || SlotsPanel == null || _slots.Count == 0 || _slots.Count != g.SlotsCount) return false;
+        var panel = SlotsPanel;
+        if (g == null || panel == null || SlotTemplate == null || _slots.Count == 0) return false;
         // The slots' colours are the pack's: a row built for another pack is built anew.
         if (!string.Equals(_slotsPack, LevelManager.Instance?.CurrentPack?.Id, StringComparison.Ordinal)) return false;
-        for (var i = 0; i < _slots.Count; i++)
+        if (!Usable(_slots, panel) || !Usable(_spareSlots, panel)) return false;
+        var wanted = g.SlotsCount;
+        while (_slots.Count > wanted)
         {
-            var slot = _slots[i];
-            if (slot.IsDestroyed || slot.Parent != SlotsPanel || slot.GetComponent<SlotController>() == null) return false;
+            var last = _slots[^1];
+            _slots.RemoveAt(_slots.Count - 1);
+            _slotStates.RemoveAt(_slotStates.Count - 1);
+            last.SetActive(false);
+            _spareSlots.Add(last);
         }
+        while (_slots.Count < wanted)
+        {
+            Widget slot;
+            if (_spareSlots.Count > 0)
+            {
+                slot = _spareSlots[^1];
+                _spareSlots.RemoveAt(_spareSlots.Count - 1);
+                slot.SetActive(true);
+            }
+            else slot = panel.Add(SlotTemplate());
+            _slots.Add(slot);
+            _slotStates.Add(SlotState.SlotOutline);
+        }
+        // In the panel: the leading spacer, the row in order, the hidden spares, then the spacer with the replay control
+        // (each moved to the end in turn; widgets of an older row being destroyed may still come first).
+        for (var i = 0; i < _slots.Count; i++) _slots[i].SetSiblingIndex(int.MaxValue);
+        for (var i = 0; i < _spareSlots.Count; i++) _spareSlots[i].SetSiblingIndex(int.MaxValue);
+        _miniplay?.Parent?.SetSiblingIndex(int.MaxValue);
         for (var i = 0; i < _slots.Count; i++)
         {
             _slots[i].GetComponent<SlotController>()!.Restart(i);
@@ -70,6 +103,17 @@ public sealed partial class GameUI
         {
             _miniplay.SetActive(false);
             _miniplay.GetComponent<Animator>()?.Restart();
+        }
+        panel.GetComponent<RowLayout>()?.Arrange();
+        return true;
+    }
+
+    private static bool Usable(List<Widget> slots, Widget panel)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.IsDestroyed || slot.Parent != panel || slot.GetComponent<SlotController>() == null) return false;
         }
         return true;
     }
