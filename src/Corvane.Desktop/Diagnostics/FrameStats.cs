@@ -70,7 +70,7 @@ public sealed class FrameStats
         var cpuMs = (ThreadCpuClock.Nanoseconds() - _cpuBefore) / 1e6 - presentCpuSeconds * 1000;
         _frames++;
         if (_frames <= WarmUpFrames || _count >= _frameMs.Length) return;
-        _stages?.EndFrame(_frames, workSeconds, presentSeconds);
+        _stages?.EndFrame(_frames, workSeconds, presentSeconds, presentCpuSeconds);
         _frameMs[_count] = (float)(frameSeconds * 1000);
         _workMs[_count] = (float)(workSeconds * 1000);
         _allocated[_count] = alloc;

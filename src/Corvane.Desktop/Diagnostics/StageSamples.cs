@@ -11,19 +11,13 @@ internal sealed class StageSamples : IFrameStageMeter
 {
     /// <summary>The host's stages and, after them, the input read once the picture is handed over.</summary>
     public const int StageCount = (int)FrameStage.Finish + 2;
-    private const int Kept = 12;
     private const int Phases = 32;
 
     private readonly long[] _stamp = new long[StageCount + 1];
     private readonly long[] _bytes = new long[StageCount + 1];
     private readonly long[] _cpu = new long[StageCount + 1];
-    private readonly float[,] _keptCpuMs = new float[Kept, StageCount];
-    private readonly double[] _keptWork = new double[Kept];
-    private readonly float[,] _keptMs = new float[Kept, StageCount];
-    private readonly long[,] _keptBytes = new long[Kept, StageCount];
-    private readonly int[] _keptFrom = new int[Kept];
-    private readonly int[] _keptTo = new int[Kept];
-    private readonly long[] _keptFrame = new long[Kept];
+    private readonly SlowFrames _byWall = new(StageCount);
+    private readonly SlowFrames _byCpu = new(StageCount);
     private readonly long[] _stageTotal = new long[StageCount];
     private readonly int[] _stageFrames = new int[StageCount];
     private readonly long[] _stageMax = new long[StageCount];
@@ -39,7 +33,6 @@ internal sealed class StageSamples : IFrameStageMeter
     {
         _phase = phase;
         _phaseName = phaseName;
-        Array.Fill(_keptWork, -1);
     }
 
     public void BeginFrame()
@@ -64,7 +57,7 @@ internal sealed class StageSamples : IFrameStageMeter
     }
 
     /// <summary>Ends the frame: its stages go into the totals, and among the slowest when its work is.</summary>
-    public void EndFrame(long frame, double workSeconds, double presentSeconds)
+    public void EndFrame(long frame, double workSeconds, double presentSeconds, double presentCpuSeconds)
     {
         if (_next != StageCount + 1) return;
         var to = _phase();
@@ -79,21 +72,8 @@ internal sealed class StageSamples : IFrameStageMeter
             _phaseFrames[phase, s]++;
             _phaseBytes[phase, s] += b;
         }
-        var slot = 0;
-        for (var k = 1; k < Kept; k++) if (_keptWork[k] < _keptWork[slot]) slot = k;
-        if (workSeconds <= _keptWork[slot]) return;
-        _keptWork[slot] = workSeconds;
-        _keptFrom[slot] = _from;
-        _keptTo[slot] = to;
-        _keptFrame[slot] = frame;
-        for (var s = 0; s < StageCount; s++)
-        {
-            var ms = Stopwatch.GetElapsedTime(_stamp[s], _stamp[s + 1]).TotalMilliseconds;
-            if (s == (int)FrameStage.Draw) ms -= presentSeconds * 1000;
-            _keptMs[slot, s] = (float)ms;
-            _keptCpuMs[slot, s] = (_cpu[s + 1] - _cpu[s]) / 1e6f;
-            _keptBytes[slot, s] = _bytes[s + 1] - _bytes[s];
-        }
+        _byWall.Offer(workSeconds, frame, _from, to, _stamp, _cpu, _bytes, (int)FrameStage.Draw, presentSeconds);
+        _byCpu.Offer(_cpu[StageCount] - _cpu[0] - presentCpuSeconds * 1e9, frame, _from, to, _stamp, _cpu, _bytes, (int)FrameStage.Draw, presentSeconds);
     }
 
     private static string StageName(int s) => s <= (int)FrameStage.Finish ? ((FrameStage)s).ToString() : "InputAfterDraw";
@@ -111,16 +91,8 @@ internal sealed class StageSamples : IFrameStageMeter
                 if (_phaseFrames[p, s] > 0) w.Write($" {PhaseName(p == Phases - 1 ? -1 : p)} {_phaseFrames[p, s]}x/{_phaseBytes[p, s]} B");
             w.WriteLine();
         }
-        w.WriteLine("  slowest frames, main-thread work by stage (wall ms, of which the thread ran ms / bytes; the draw without the present):");
-        var order = Enumerable.Range(0, Kept).Where(k => _keptWork[k] >= 0).OrderByDescending(k => _keptWork[k]);
-        foreach (var k in order)
-        {
-            var cpu = 0f;
-            for (var s = 0; s < StageCount; s++) cpu += _keptCpuMs[k, s];
-            w.Write($"    #{_keptFrame[k],-6} {_keptWork[k] * 1000,6:F2} ms (whole frame ran {cpu:F2}) {PhaseName(_keptFrom[k])}->{PhaseName(_keptTo[k])}:");
-            for (var s = 0; s < StageCount; s++)
-                if (_keptMs[k, s] >= 0.05f || _keptBytes[k, s] > 0) w.Write($" {StageName(s)} {_keptMs[k, s]:F2} ({_keptCpuMs[k, s]:F2})/{_keptBytes[k, s]}");
-            w.WriteLine();
-        }
+        const string stages = "by stage: wall ms (ms the game thread ran) / bytes; the draw without the present";
+        _byWall.Report(w, "  slowest frames by main-thread work, " + stages + ":", StageName, PhaseName);
+        _byCpu.Report(w, "  frames in which the game thread ran longest, " + stages + ":", StageName, PhaseName);
     }
 }
