@@ -69,9 +69,9 @@ public static class DesktopProcessTests
     }
 
     /// <summary>
-    /// A capture of the sound with no audio device to pace it. It plays in real time, so it starts just after the
-    /// longest classes rather than beside them: a game starved of the processor while every test thread starts
-    /// at once was seen to record its first seconds silent.
+    /// A capture of the sound with no audio device to pace it. It plays in real time, so it starts early, but just
+    /// after the longest classes rather than with them: started at the same moment as they are, the game drew its
+    /// first frame as quickly and still recorded four seconds of silence in most runs (the cause is not known yet).
     /// </summary>
     [StartEarly(2.2)]
     public sealed class CaptureWithoutDevice

@@ -5,8 +5,7 @@ namespace Corvane.Tests.Desktop;
 /// <summary>
 /// Starts a program in a session of its own, as a desktop starts a game or a display server. Linux shares the
 /// processor between sessions before it shares it between threads, so a game started beside a test run that keeps
-/// every core busy gets a session's share instead of a sixteenth of the run's. In the run's own session the game was
-/// seen to record seconds of silence while its samples were still decoding.
+/// every core busy gets a session's share instead of one thread's share of the run's.
 /// </summary>
 internal static class OwnSession
 {
