@@ -2,6 +2,7 @@ using Corvane.Desktop.Memory;
 using System.Diagnostics;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
 using Corvane.Platform;
 using Raylib_cs;
@@ -66,6 +67,7 @@ internal sealed class DesktopRunner
         var renderer = _backend.Renderer;
         while (!_backend.QuitRequested)
         {
+            if (first) StartupStages.Mark("frame");
             var dt = first ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxStep);
             first = false;
             var frameSeconds = frameWatch.Elapsed.TotalSeconds;
@@ -80,7 +82,10 @@ internal sealed class DesktopRunner
             _backend.ReadAfterDraw();
             _host.PumpInput();
             if (_host.Time.FrameCount == 1)
+            {
                 _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                _host.Log.Info(StartupStages.Describe());
+            }
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
             _stats?.EndFrame(frameSeconds, work);
             if (_host.Time.FrameCount == 1) _afterFirstFrame?.Invoke();

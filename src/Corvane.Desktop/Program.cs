@@ -9,6 +9,7 @@ using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
 
+StartupStages.Mark("main");
 StartupJitProfile.Start();
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
@@ -61,6 +62,7 @@ if (folderLock == null)
         + "This copy exits without touching the saved progress.");
     return 1;
 }
+StartupStages.Mark("checked");
 DesktopBackend backend;
 try
 {
@@ -75,9 +77,13 @@ using (backend)
 {
     using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true });
+    StartupStages.Mark("host");
     backend.Attach(host);
+    StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
+    StartupStages.Mark("devices");
     FirstScreen.Open(host, options);
+    StartupStages.Mark("screen");
     return new DesktopRunner(host, backend, options, audio.Open).Run();
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Corvane.Desktop.Startup;
 using Corvane.Platform;
 using Raylib_cs;
 using Color = Corvane.Platform.Color;
@@ -106,7 +107,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         if (_shapeShader != null) Raylib.EndShaderMode();
         if (_captures.Count > 0) RunCaptures();
         if (_pictures.Count > 0) RenderPictures();
+        StartupStages.Mark("drawn");
         Raylib.EndDrawing();
+        StartupStages.Mark("swapped");
         LastPresentSeconds = _swapWatch.Elapsed.TotalSeconds;
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Startup;
 using Corvane.Platform;
 using Corvane.Platform.Input;
 using Raylib_cs;
@@ -33,11 +34,14 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     {
         _dataFolder = dataFolder;
         _settings = WindowSettings.Load(dataFolder, m => Console.Error.WriteLine(m));
+        StartupStages.Mark("settings");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the runner paces frames itself and reads input between draws, which a swap that
         // waits for the display would hold up.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        StartupStages.Mark("library");
         Raylib.InitWindow(_settings.Width, _settings.Height, PlatformInfo.GameName);
+        StartupStages.Mark("window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -46,6 +50,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
         _rawInput = new RaylibRawInput(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
         _reader = new InputReader(_rawInput);
         _graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+        StartupStages.Mark("backend");
     }
 
     /// <summary>
