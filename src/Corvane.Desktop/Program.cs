@@ -50,6 +50,8 @@ if (dataFolder == null)
     return 2;
 }
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
+// From here on the window is opened: the fonts are rasterised while the checks run and the window opens.
+var fonts = DesktopBackend.StartFonts();
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     StartupLog.Error(dataFolder, noDisplay);
@@ -66,7 +68,7 @@ StartupStages.Mark("checked");
 DesktopBackend backend;
 try
 {
-    backend = new DesktopBackend(options, dataFolder);
+    backend = new DesktopBackend(options, dataFolder, fonts);
 }
 catch (InvalidOperationException e)
 {

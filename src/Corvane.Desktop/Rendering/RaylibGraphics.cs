@@ -23,7 +23,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private FontSet? _fonts;
     private TextLayoutCache? _layouts;
     private DevLog? _log;
-    private readonly string _fontFolder;
+    private readonly FontRasterizer _rasterizer;
+    private bool _drewFirstFrame;
 
     private readonly record struct PendingCapture(Rect CanvasRect, Action<CapturedImage> Done);
 
@@ -31,7 +32,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     private readonly record struct PendingPicture(Widget Root, int Width, int Height, Action<CapturedImage> Done);
 
-    public RaylibGraphics(string fontFolder) => _fontFolder = fontFolder;
+    /// <param name="rasterizer">The fonts being rasterised since before the window opened.</param>
+    public RaylibGraphics(FontRasterizer rasterizer) => _rasterizer = rasterizer;
 
     /// <summary>True when the last frame went through <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
     public bool DrewThisFrame { get; set; }
@@ -39,13 +41,13 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Seconds the last frame spent in the GL driver at its end: flushing the batch, captures, presenting and waiting for vertical sync.</summary>
     public double LastPresentSeconds { get; private set; }
 
-    /// <summary>Connects the renderer to the host's resources and log; fonts are loaded here.</summary>
+    /// <summary>Connects the renderer to the host's resources and log; the fonts are taken over here.</summary>
     public void Attach(GameHost host)
     {
         _log = host.Log;
         _textures.Resources = host.Resources;
         _textures.Log = host.Log;
-        _fonts = new FontSet(_fontFolder, host.Log);
+        _fonts = new FontSet(_rasterizer, host.Log);
         _layouts = new TextLayoutCache(_fonts);
         Rlgl.DisableBackfaceCulling();
         _shapeShader = ShapeShader.Load();
@@ -82,7 +84,14 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void BeginFrame(Color backgroundTop, Color backgroundBottom)
     {
-        _fonts?.Poll();
+        if (_drewFirstFrame) _fonts?.Poll();
+        else
+        {
+            // The first frame is a whole one, its text included.
+            _fonts?.Poll(wait: true);
+            StartupStages.Mark("fonts");
+            _drewFirstFrame = true;
+        }
         Raylib.BeginDrawing();
         if (_shapeShader is { } shader) Raylib.BeginShaderMode(shader);
         var bottom = ToRl(backgroundBottom, 1);
