@@ -13,33 +13,47 @@ internal sealed class FontRasterizer
 {
     private readonly Task<GlyphAtlas>?[] _atlases = new Task<GlyphAtlas>?[3];
 
-    /// <summary>Files that were not found, by font; their text is drawn in the built-in font.</summary>
-    public IReadOnlyList<(FontKind Kind, string Path)> Missing { get; }
+    // Classes and arrays rather than lists of tuples: this runs before the window, where every generic instance over
+    // a value type is compiled on the spot.
+    private sealed class Request(FontKind kind, string path, Func<int[]> codepoints)
+    {
+        public readonly FontKind Kind = kind;
+        public readonly string Path = path;
+        public readonly Func<int[]> Codepoints = codepoints;
+        public readonly TaskCompletionSource<GlyphAtlas> Done = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>Font files that were not found; their text is drawn in the built-in font.</summary>
+    public IReadOnlyList<string> MissingFiles { get; }
 
     private FontRasterizer(string fontFolder)
     {
-        var missing = new List<(FontKind, string)>();
-        var requests = new List<(int Index, string Path, Func<int[]> Codepoints, TaskCompletionSource<GlyphAtlas> Done)>();
-        void Want(FontKind kind, string file, Func<int[]> codepoints)
+        var wanted = new[]
         {
-            var path = Path.Combine(fontFolder, file);
-            if (!File.Exists(path)) { missing.Add((kind, path)); return; }
-            var done = new TaskCompletionSource<GlyphAtlas>(TaskCreationOptions.RunContinuationsAsynchronously);
-            _atlases[(int)kind] = done.Task;
-            requests.Add(((int)kind, path, codepoints, done));
+            new Request(FontKind.Regular, Path.Combine(fontFolder, "DejaVuSans.ttf"), FontSet.TextCodepoints),
+            new Request(FontKind.Bold, Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), FontSet.TextCodepoints),
+            new Request(FontKind.Icons, Path.Combine(fontFolder, "ForkAwesome.ttf"), FontSet.IconCodepoints),
+        };
+        var missing = new List<string>();
+        foreach (var request in wanted)
+        {
+            if (File.Exists(request.Path)) _atlases[(int)request.Kind] = request.Done.Task;
+            else missing.Add(request.Path);
         }
-        Want(FontKind.Regular, "DejaVuSans.ttf", FontSet.TextCodepoints);
-        Want(FontKind.Bold, "DejaVuSans-Bold.ttf", FontSet.TextCodepoints);
-        Want(FontKind.Icons, "ForkAwesome.ttf", FontSet.IconCodepoints);
-        Missing = missing;
+        MissingFiles = missing;
         // A thread of its own, not the pool, which is not started this early. The code point lists are made there
         // too: the icon list reads the icon table by reflection.
         new Thread(() =>
         {
-            foreach (var (index, path, codepoints, done) in requests)
+            foreach (var request in wanted)
             {
-                try { done.SetResult(GlyphAtlas.Rasterize(path, FontSet.BaseSize, codepoints(), heavyAccidentals: index == (int)FontKind.Bold)); }
-                catch (Exception e) { done.SetException(e); }
+                if (_atlases[(int)request.Kind] == null) continue;
+                try
+                {
+                    request.Done.SetResult(GlyphAtlas.Rasterize(request.Path, FontSet.BaseSize, request.Codepoints(),
+                        heavyAccidentals: request.Kind == FontKind.Bold));
+                }
+                catch (Exception e) { request.Done.SetException(e); }
             }
         }) { IsBackground = true, Name = "Font rasterizer" }.Start();
     }

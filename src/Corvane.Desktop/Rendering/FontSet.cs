@@ -26,7 +26,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     public FontSet(FontRasterizer rasterizer, DevLog log)
     {
         _log = log;
-        foreach (var (kind, path) in rasterizer.Missing) _log.Error($"Font {path} is missing; using the built-in font");
+        foreach (var path in rasterizer.MissingFiles) _log.Error($"Font {path} is missing; using the built-in font");
         for (var i = 0; i < _fonts.Length; i++)
         {
             _fonts[i] = Raylib.GetFontDefault();
