@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace Corvane.Desktop.Startup;
 
@@ -50,12 +51,15 @@ internal static class DisplayCheck
         return TcpListens(host, 6000 + number);
     }
 
-    // The socket classes live in methods of their own, so a local display on Linux never loads them.
+    // The socket classes live in methods of their own, never inlined (the precompiled code of a caller would load
+    // them before it runs), so a local display on Linux never loads them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool UnixSocketListens(string path) =>
         Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified);
 
     // A non-blocking connect waited for on this thread, at most two seconds: no pool thread is needed, so a busy
     // pool can not make a listening server look absent, and an unreachable host can not hang the start.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool TcpListens(string host, int port)
     {
         try
