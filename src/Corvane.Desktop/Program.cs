@@ -10,7 +10,7 @@ using Corvane.Midi;
 using Corvane.Platform;
 
 StartupStages.Mark("main");
-StartupJitProfile.Start();
+StartupJitProfile.Start(args);
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {

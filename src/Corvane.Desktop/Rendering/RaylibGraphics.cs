@@ -88,6 +88,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         else
         {
             // The first frame is a whole one, its text included.
+            StartupStages.Mark("draw");
             _fonts?.Poll(wait: true);
             StartupStages.Mark("fonts");
             _drewFirstFrame = true;
