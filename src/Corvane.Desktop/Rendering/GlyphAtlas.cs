@@ -57,10 +57,11 @@ internal sealed unsafe class GlyphAtlas
     private const int AtlasWidth = 1024;
 
     /// <summary>
-    /// Glyph cells start and end on multiples of this many pixels, so that no texel of the first four smaller copies
-    /// (<see cref="MipChain"/>) mixes two glyphs: small text shows no edge of its neighbour in the atlas.
+    /// Glyph cells start and end on multiples of this many pixels, so that no texel of the first three smaller copies
+    /// (<see cref="MipChain"/>) mixes two glyphs: small text shows no edge of its neighbour in the atlas (seen on
+    /// the footer chips without it).
     /// </summary>
-    private const int CellAlignment = 16;
+    private const int CellAlignment = 8;
 
     private static int CellAligned(int size) => (size + CellAlignment - 1) / CellAlignment * CellAlignment;
 
