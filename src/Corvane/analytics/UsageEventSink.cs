@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json;
 using Corvane.Platform;
 
 namespace Corvane.Analytics;
@@ -11,27 +9,16 @@ namespace Corvane.Analytics;
 public sealed class UsageEventSink : IDisposable
 {
     private readonly LineAppender? _file;
-    private readonly Uri? _endpoint;
-    private readonly DevLog _log;
-    private readonly HttpClient? _http;
+    private readonly UsagePoster? _poster;
     private readonly List<string> _sent = new();
 
     public UsageEventSink(string dataFolder, string endpoint, DevLog log)
     {
-        _log = log;
         var path = Path.Combine(dataFolder, "usage-events.jsonl");
         // Appending to a pipe would wait for a reader that may never come.
         if (Platform.Storage.RegularFile.IsSpecial(path)) log.Warn($"Usage events not recorded: {path} is not a regular file");
         else _file = new LineAppender(path, log);
-        if (Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
-        {
-            _endpoint = uri;
-            _http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-        }
-        else if (!string.IsNullOrWhiteSpace(endpoint))
-        {
-            log.Warn($"Usage endpoint ignored (an https address is required): {endpoint}");
-        }
+        if (!string.IsNullOrWhiteSpace(endpoint)) _poster = UsagePoster.For(endpoint, log);
     }
 
     /// <summary>Names of the events recorded so far, oldest first.</summary>
@@ -42,17 +29,12 @@ public sealed class UsageEventSink : IDisposable
         _sent.Add(eventName);
         var line = UsageEventLine.Format(DateTime.UtcNow, applicationId, eventName, key, value);
         _file?.Append(line);
-        if (_http == null) return;
-        var content = new StringContent(line, Encoding.UTF8, "application/json");
-        _ = _http.PostAsync(_endpoint, content).ContinueWith(t =>
-        {
-            if (t.IsFaulted) _log.Warn($"Usage event not sent: {t.Exception?.GetBaseException().Message}");
-        }, TaskScheduler.Default);
+        _poster?.Post(line);
     }
 
     public void Dispose()
     {
         _file?.Dispose();
-        _http?.Dispose();
+        _poster?.Dispose();
     }
 }
