@@ -8,7 +8,7 @@ public sealed class TaskHandle
     internal TaskHandle(Component owner, IEnumerator routine)
     {
         Owner = owner;
-        Stack.Push(routine);
+        Top = routine;
     }
 
     public Component Owner { get; }
@@ -16,7 +16,21 @@ public sealed class TaskHandle
     /// <summary>True until the task ends or is stopped.</summary>
     public bool IsRunning { get; internal set; } = true;
 
-    internal Stack<IEnumerator> Stack { get; } = new();
+    /// <summary>The routine being stepped: the task's own, or the innermost one it yielded; null once all have ended.</summary>
+    internal IEnumerator? Top { get; private set; }
+
+    // The routines that yielded the one on top, made only when a task nests one: most tasks never do.
+    private Stack<IEnumerator>? _outer;
+
+    /// <summary>Runs <paramref name="nested"/> to its end before the routine on top goes on.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        (_outer ??= new Stack<IEnumerator>()).Push(Top!);
+        Top = nested;
+    }
+
+    /// <summary>The routine on top has ended: the one that yielded it goes on, if any.</summary>
+    internal void Pop() => Top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
     internal TaskWaitKind WaitKind { get; set; }
     internal double ResumeAt { get; set; }
     internal long WaitSetOnFrame { get; set; }

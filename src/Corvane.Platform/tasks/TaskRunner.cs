@@ -75,9 +75,8 @@ public sealed class TaskRunner
 
     private void Step(TaskHandle t)
     {
-        while (t.IsRunning && t.Stack.Count > 0)
+        while (t.IsRunning && t.Top is { } top)
         {
-            var top = t.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -87,7 +86,7 @@ public sealed class TaskRunner
                 return;
             }
             if (!t.IsRunning) return;
-            if (!moved) { t.Stack.Pop(); continue; }
+            if (!moved) { t.Pop(); continue; }
             switch (top.Current)
             {
                 case null:
@@ -111,7 +110,7 @@ public sealed class TaskRunner
                     t.ResumeAt = d.Time;
                     return;
                 case IEnumerator nested:
-                    t.Stack.Push(nested);
+                    t.Push(nested);
                     continue;
                 default:
                     t.WaitKind = TaskWaitKind.Frame;

@@ -23,7 +23,7 @@ public sealed partial class GameManager
             return;
         }
         _run.BeginQuestion(question);
-        _currentAnswer = new NoteController?[SlotsCount];
+        _currentAnswer = _answers.Empty(SlotsCount);
         ShowingCorrection = false;
         OnNewQuestion?.Invoke(question, Tempo);
         SetGameState(isFirstQuestion && _mode == GameMode.Arcade ? GameState.Countdown : GameState.ListenQuestion);
@@ -55,10 +55,13 @@ public sealed partial class GameManager
         if (level.Pack != null) StorageManager.SaveLevel(level);
     }
 
+    // The wait after a judged answer, kept: the time is read when it is yielded, so one wait serves every answer.
+    private readonly Wait.Deadline _afterAnswer = Wait.NewDeadline();
+
     /// <summary>After an answer with hearts left: 3 s, then the next question without countdown.</summary>
     private IEnumerator NextQuestion()
     {
-        yield return Wait.Seconds(ScoreRules.NextQuestionDelay);
+        yield return _afterAnswer.At(Time.Time + ScoreRules.NextQuestionDelay);
         _pendingTask = null;
         Hearing = false;
         NewQuestion(false);
@@ -67,7 +70,7 @@ public sealed partial class GameManager
     /// <summary>After the last heart is lost: 2 s, then game over.</summary>
     private IEnumerator Gameover()
     {
-        yield return Wait.Seconds(ScoreRules.GameoverDelay);
+        yield return _afterAnswer.At(Time.Time + ScoreRules.GameoverDelay);
         _pendingTask = null;
         SetGameState(GameState.Over);
     }

@@ -18,6 +18,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private GameMode _mode = GameMode.Arcade;
     private GameState _gameState = GameState.GameMenu;
     private NoteController?[]? _currentAnswer;
+    private readonly SlotArrays<NoteController?> _answers = new();
     private LevelManager? _levelManager;
     private IGameView? _subscribedView;
     private TaskHandle? _pendingTask;

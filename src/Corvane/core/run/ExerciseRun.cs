@@ -10,6 +10,7 @@ namespace Corvane.Game;
 public sealed class ExerciseRun
 {
     private int?[]? _answer;
+    private readonly SlotArrays<int?> _answers = new();
 
     public Level? Level { get; private set; }
     public string PackId { get; private set; } = "";
@@ -133,7 +134,7 @@ public sealed class ExerciseRun
     {
         Question = question;
         FirstNotePlayed = false;
-        _answer = new int?[SlotsCount];
+        _answer = _answers.Empty(SlotsCount);
         ChosenSlot = 0;
         IsJudged = false;
     }
