@@ -23,7 +23,8 @@ public sealed partial class GameManager
             return;
         }
         _run.BeginQuestion(question);
-        _currentAnswer = _answers.Empty(SlotsCount);
+        if (!_answers.TryGetValue(SlotsCount, out _currentAnswer)) _answers[SlotsCount] = _currentAnswer = new NoteController?[SlotsCount];
+        else Array.Clear(_currentAnswer);
         ShowingCorrection = false;
         OnNewQuestion?.Invoke(question, Tempo);
         SetGameState(isFirstQuestion && _mode == GameMode.Arcade ? GameState.Countdown : GameState.ListenQuestion);

@@ -18,7 +18,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     private GameMode _mode = GameMode.Arcade;
     private GameState _gameState = GameState.GameMenu;
     private NoteController?[]? _currentAnswer;
-    private readonly SlotArrays<NoteController?> _answers = new();
+    // One answer array per note count, kept for the run: a new question empties the one of its length. Whoever needs
+    // an answer after its question copies it (the history does).
+    private readonly Dictionary<int, NoteController?[]> _answers = new();
     private LevelManager? _levelManager;
     private IGameView? _subscribedView;
     private TaskHandle? _pendingTask;
