@@ -3,18 +3,13 @@ using System.Collections;
 namespace Corvane.Platform;
 
 /// <summary>A running task: the handle a component keeps when it may need to stop that task alone.</summary>
-public sealed class TaskHandle
+public sealed class TaskHandle : Scheduled
 {
-    internal TaskHandle(Component owner, IEnumerator routine)
+    internal TaskHandle(Component owner, IEnumerator routine) : base(owner)
     {
-        Owner = owner;
         Top = routine;
+        IsRunning = true;
     }
-
-    public Component Owner { get; }
-
-    /// <summary>True until the task ends or is stopped.</summary>
-    public bool IsRunning { get; internal set; } = true;
 
     /// <summary>The routine being stepped: the task's own, or the innermost one it yielded; null once all have ended.</summary>
     internal IEnumerator? Top { get; private set; }
@@ -31,7 +26,4 @@ public sealed class TaskHandle
 
     /// <summary>The routine on top has ended: the one that yielded it goes on, if any.</summary>
     internal void Pop() => Top = _outer is { Count: > 0 } outer ? outer.Pop() : null;
-    internal TaskWaitKind WaitKind { get; set; }
-    internal double ResumeAt { get; set; }
-    internal long WaitSetOnFrame { get; set; }
 }

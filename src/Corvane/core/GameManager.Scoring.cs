@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Keyboard;
 using Corvane.Platform;
 using Corvane.Storage;
@@ -54,25 +53,5 @@ public sealed partial class GameManager
         level.Score = Math.Max(level.Score, GameScore);
         level.Active = true;
         if (level.Pack != null) StorageManager.SaveLevel(level);
-    }
-
-    // The wait after a judged answer, kept: the time is read when it is yielded, so one wait serves every answer.
-    private readonly Wait.Deadline _afterAnswer = Wait.NewDeadline();
-
-    /// <summary>After an answer with hearts left: 3 s, then the next question without countdown.</summary>
-    private IEnumerator NextQuestion()
-    {
-        yield return _afterAnswer.At(Time.Time + ScoreRules.NextQuestionDelay);
-        _pendingTask = null;
-        Hearing = false;
-        NewQuestion(false);
-    }
-
-    /// <summary>After the last heart is lost: 2 s, then game over.</summary>
-    private IEnumerator Gameover()
-    {
-        yield return _afterAnswer.At(Time.Time + ScoreRules.GameoverDelay);
-        _pendingTask = null;
-        SetGameState(GameState.Over);
     }
 }

@@ -23,7 +23,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     private readonly Dictionary<int, NoteController?[]> _answers = new();
     private LevelManager? _levelManager;
     private IGameView? _subscribedView;
-    private TaskHandle? _pendingTask;
 
     // The run's inner counters, read by tests.
     internal float _elapsedTime => _run.Elapsed;
@@ -42,6 +41,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         _nfi = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
         _nfi.NumberGroupSeparator = " ";
+        _afterAnswer = new Timeline(this, StepAfterAnswer);
     }
 
     /// <summary>Number format for scores ("#,0"): invariant, with one space as group separator.</summary>
@@ -189,7 +189,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     }
 
     /// <summary>True while the wait for the next question or for game over is pending.</summary>
-    internal bool HasPendingTask => _pendingTask is { IsRunning: true };
+    internal bool HasPendingTask => _afterAnswerPending && _afterAnswer.IsRunning;
 
     /// <summary>Stops the timed tasks of the core and of the view.</summary>
     private void StopTasks()
@@ -202,6 +202,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void StopOwnTasks()
     {
         StopAllTasks();
-        _pendingTask = null;
+        _afterAnswerPending = false;
     }
 }
