@@ -168,8 +168,7 @@ public sealed partial class GameUI
         PlaySlot(i, state);
     }
 
-    // The ends of the steppings, made once: each raises the event as it stands when the stepping ends.
-    private Action? _listenQuestionEnded;
+    // The ends of the replays' steppings, made once: each raises the event as it stands when the stepping ends.
     private Action? _hearQuestionEnded;
     private Action? _hearPlayedNotesEnded;
 
@@ -185,7 +184,7 @@ public sealed partial class GameUI
         SetMessage("game:listen");
         Show(_gameplayMessages, true);
         _footerBackgroundAnimator?.SetBool("Visible", false);
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.PresentQuestion, _listenQuestionEnded ??= () => OnListenQuestionEnd?.Invoke()));
+        StepListenSlots(tempo);
     }
 
     private void ListenQuestionFinished()
