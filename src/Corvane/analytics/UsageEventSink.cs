@@ -1,5 +1,3 @@
-using System.Text;
-using System.Text.Json;
 using Corvane.Platform;
 
 namespace Corvane.Analytics;
@@ -11,22 +9,18 @@ namespace Corvane.Analytics;
 public sealed class UsageEventSink : IDisposable
 {
     private readonly LineAppender? _file;
-    private readonly Uri? _endpoint;
-    private readonly DevLog _log;
-    private readonly HttpClient? _http;
+    private readonly UsageEventPoster? _poster;
     private readonly List<string> _sent = new();
 
     public UsageEventSink(string dataFolder, string endpoint, DevLog log)
     {
-        _log = log;
         var path = Path.Combine(dataFolder, "usage-events.jsonl");
         // Appending to a pipe would wait for a reader that may never come.
         if (Platform.Storage.RegularFile.IsSpecial(path)) log.Warn($"Usage events not recorded: {path} is not a regular file");
         else _file = new LineAppender(path, log);
         if (Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
         {
-            _endpoint = uri;
-            _http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            _poster = new UsageEventPoster(uri, log);
         }
         else if (!string.IsNullOrWhiteSpace(endpoint))
         {
@@ -42,17 +36,12 @@ public sealed class UsageEventSink : IDisposable
         _sent.Add(eventName);
         var line = UsageEventLine.Format(DateTime.UtcNow, applicationId, eventName, key, value);
         _file?.Append(line);
-        if (_http == null) return;
-        var content = new StringContent(line, Encoding.UTF8, "application/json");
-        _ = _http.PostAsync(_endpoint, content).ContinueWith(t =>
-        {
-            if (t.IsFaulted) _log.Warn($"Usage event not sent: {t.Exception?.GetBaseException().Message}");
-        }, TaskScheduler.Default);
+        _poster?.Post(line);
     }
 
     public void Dispose()
     {
         _file?.Dispose();
-        _http?.Dispose();
+        _poster?.Dispose();
     }
 }
