@@ -11,6 +11,6 @@ compare=tools/BaselineCompare/bin/Release/net10.0/BaselineCompare.dll
 for i in $(seq 1 "$runs"); do
   for dir in "$a" "$b"; do
     echo "== $dir run $i"
-    dotnet "$compare" --game "$dir/Corvane.Desktop" --frames-only --runs 1 --seconds "$seconds" | grep -E "main-thread|allocat|frame time"
+    dotnet "$compare" --game "$dir/Corvane.Desktop" --frames-only --runs 1 --seconds "$seconds" | grep -E "main-thread|game thread running|allocat|frame time"
   done
 done

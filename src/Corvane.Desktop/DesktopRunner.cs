@@ -3,6 +3,7 @@ using System.Diagnostics;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Window;
+using Corvane.Game;
 using Corvane.Platform;
 using Raylib_cs;
 
@@ -41,7 +42,9 @@ internal sealed class DesktopRunner
         _host = host;
         _backend = backend;
         _options = options;
-        _stats = options.Stats ? new FrameStats() : null;
+        _stats = options.Stats ? new FrameStats(phase: () => GameManager.Instance is { } game ? (int)game.State : -1,
+            phaseName: p => ((GameState)p).ToString()) : null;
+        host.StageMeter = _stats?.StageMeter;
         _heap = new HeapKeeper(host.Log);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _pacer = new FramePacer(refresh > 0 ? refresh : 60);
@@ -79,10 +82,11 @@ internal sealed class DesktopRunner
             // The draw ended with a poll of the system's events: read it now, then keep reading until the next frame.
             _backend.ReadAfterDraw();
             _host.PumpInput();
+            _stats?.InputAfterDrawEnded();
             if (_host.Time.FrameCount == 1)
                 _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
-            _stats?.EndFrame(frameSeconds, work);
+            _stats?.EndFrame(frameSeconds, work, renderer.LastPresentSeconds, renderer.LastPresentCpuSeconds);
             if (_host.Time.FrameCount == 1) _afterFirstFrame?.Invoke();
 
             var nowFocused = Raylib.IsWindowFocused();

@@ -74,7 +74,7 @@ catch (InvalidOperationException e)
 using (backend)
 {
     using var signals = TerminationSignals.Listen(backend.Quit);
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true });
+    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = true });
     backend.Attach(host);
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);

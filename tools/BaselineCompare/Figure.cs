@@ -16,6 +16,8 @@ internal static class Figure
     public const string PeakMb = @"peak working set:? ([\d.]+) MB";
     public const string WorkP50 = @"main-thread game\+renderer ms/frame[^:]*: p50 ([\d.]+)";
     public const string WorkP99 = @"main-thread game\+renderer ms/frame[^:]*: p50 [\d.]+\s+p95 [\d.]+\s+p99 ([\d.]+)";
+    public const string RanP50 = @"game thread running[^:]*: p50 ([\d.]+)";
+    public const string RanP99 = @"game thread running[^:]*: p50 [\d.]+\s+p95 [\d.]+\s+p99 ([\d.]+)";
     public const string FrameP50 = @"frame time ms: p50 ([\d.]+)";
     public const string AllocMean = @"allocated bytes/frame: mean ([\d.]+)";
     public const string AllocMax = @"allocated bytes/frame: mean [\d.]+\s+max (\d+)";

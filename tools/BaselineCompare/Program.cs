@@ -83,6 +83,8 @@ try
     var peakSampled = new Series("  same, sampled from /proc", "MB", goalRatio: 1.35);
     var workP50 = new Series("main-thread work p50, 1920x1080 play", "ms", goalValue: 1);
     var workP99 = new Series("main-thread work p99, 1920x1080 play", "ms", goalValue: 2);
+    var ranP50 = new Series("  of it, the game thread running, p50", "ms");
+    var ranP99 = new Series("  of it, the game thread running, p99", "ms");
     var frameTime = new Series("frame time p50 (game) / mean (bare)", "ms");
     var allocMean = new Series("allocated bytes per frame, mean", "B", goalValue: 0);
     var allocMax = new Series("allocated bytes in one frame, max", "B");
@@ -131,6 +133,8 @@ try
         var gFrames = ChildRun.Start(game, new[] { "--data-dir", DataDir("frames", 1920, 1080), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
         workP50.Add(Figure.Read(gFrames.Output, Figure.WorkP50), null);
         workP99.Add(Figure.Read(gFrames.Output, Figure.WorkP99), null);
+        ranP50.Add(Figure.Read(gFrames.Output, Figure.RanP50), null);
+        ranP99.Add(Figure.Read(gFrames.Output, Figure.RanP99), null);
         frameTime.Add(Figure.Read(gFrames.Output, Figure.FrameP50), bareFrames is > 0 ? seconds * 1000 / bareFrames : null);
         allocMean.Add(Figure.Read(gFrames.Output, Figure.AllocMean), null);
         allocMax.Add(Figure.Read(gFrames.Output, Figure.AllocMax), null);
@@ -141,9 +145,9 @@ try
 
     Console.WriteLine();
     Console.WriteLine($"{runs} interleaved runs, min / median / max; ratio = game / bare window, pair by pair");
-    var shown = framesOnly ? new[] { workP50, workP99, frameTime, allocMean, allocMax, allocFrames }
+    var shown = framesOnly ? new[] { workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames }
         : startupOnly ? new[] { logo, logoWall, play, playWall }
-        : new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, frameTime, allocMean, allocMax, allocFrames };
+        : new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames };
     foreach (var series in shown)
         Console.WriteLine(series.Row());
     return 0;

@@ -24,6 +24,8 @@ internal static class FrameProbe
     {
         var folder = Path.Combine(Path.GetTempPath(), "corvane-bench", Guid.NewGuid().ToString("N"));
         var groups = new SortedDictionary<string, List<(double Ms, long Bytes)>>(StringComparer.Ordinal);
+        var stageBytes = new SortedDictionary<string, long[]>(StringComparer.Ordinal);
+        var stages = new StageBytes();
         using (var host = GameScreens.Headless(new GameHostOptions
         {
             DataFolder = folder,
@@ -36,6 +38,7 @@ internal static class FrameProbe
         {
             // The mixer runs as the sound device would, outside the timed frame and without keeping what it played.
             using var device = new AudioCapture(host.Mixer, keepSamples: false);
+            host.StageMeter = stages;
             host.LoadScreen(MainScreen.ScreenName);
             host.Frame();
             var keys = Core.StandInKeys.Create();
@@ -52,6 +55,7 @@ internal static class FrameProbe
                 var label = state.ToString();
                 var start = Stopwatch.GetTimestamp();
                 var before = GC.GetAllocatedBytesForCurrentThread();
+                stages.Begin();
                 if (state == GameState.PlayQuestion && game.CurrentQuestion?.Notes is { } notes && next < notes.Length && ++wait >= 6)
                 {
                     wait = 0;
@@ -72,6 +76,8 @@ internal static class FrameProbe
                 {
                     if (!groups.TryGetValue(label, out var list)) groups[label] = list = new List<(double, long)>();
                     list.Add((ms, bytes));
+                    if (!stageBytes.TryGetValue(label, out var sums)) stageBytes[label] = sums = new long[StageBytes.Count];
+                    for (var st = 0; st < StageBytes.Count; st++) sums[st] += stages[st];
                 }
             }
         }
@@ -82,6 +88,15 @@ internal static class FrameProbe
         var all = groups.Values.SelectMany(v => v).ToList();
         Print("all frames", all);
         foreach (var (label, list) in groups) Print(label, list);
+        Console.WriteLine("  bytes per frame by stage (mean), where any:");
+        foreach (var (label, sums) in stageBytes)
+        {
+            if (sums.All(b => b == 0)) continue;
+            var n = groups[label].Count;
+            var parts = Enumerable.Range(0, StageBytes.Count).Where(st => sums[st] != 0)
+                .Select(st => string.Create(CultureInfo.InvariantCulture, $"{(FrameStage)st} {sums[st] / (double)n:0}"));
+            Console.WriteLine($"    {label,-34} {string.Join(", ", parts)}");
+        }
     }
 
     private static void Print(string label, List<(double Ms, long Bytes)> frames)

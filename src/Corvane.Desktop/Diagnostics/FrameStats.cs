@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvane.Platform;
 
 namespace Corvane.Desktop.Diagnostics;
 
@@ -13,6 +14,8 @@ public sealed class FrameStats
     private readonly float[] _frameMs;
     private readonly float[] _workMs;
     private readonly long[] _allocated;
+    private readonly float[] _workCpuMs;
+    private long _cpuBefore;
     private readonly Stopwatch _watch = new();
     private readonly int[] _gcStart = new int[3];
     private int _count;
@@ -21,21 +24,35 @@ public sealed class FrameStats
     private TimeSpan _cpuStart;
     private double _wallStart;
 
-    public FrameStats(int capacity = 1 << 16)
+    private readonly StageSamples? _stages;
+
+    /// <param name="phase">With <paramref name="phaseName"/>: the game's phase, so the stages of each frame are measured
+    /// and the slowest frames reported stage by stage.</param>
+    public FrameStats(int capacity = 1 << 16, Func<int>? phase = null, Func<int, string>? phaseName = null)
     {
+        if (phase != null && phaseName != null) _stages = new StageSamples(phase, phaseName);
         _frameMs = new float[capacity];
         _workMs = new float[capacity];
         _allocated = new long[capacity];
+        _workCpuMs = new float[capacity];
     }
 
     private double Now => _watch.Elapsed.TotalSeconds;
 
     public void Start() => _watch.Start();
 
+    /// <summary>Told as each stage of a frame ends; null without a phase to label frames with.</summary>
+    public IFrameStageMeter? StageMeter => _stages;
+
+    /// <summary>The input read after the picture was handed over has ended.</summary>
+    public void InputAfterDrawEnded() => _stages?.InputAfterDrawEnded();
+
     public void BeginFrame()
     {
         if (_frames == WarmUpFrames) Baseline();
         _allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        _cpuBefore = ThreadCpuClock.Nanoseconds();
+        _stages?.BeginFrame();
     }
 
     private void Baseline()
@@ -46,14 +63,18 @@ public sealed class FrameStats
     }
 
     /// <summary>Records one frame: its length (between frame ends) and the seconds of it spent presenting.</summary>
-    public void EndFrame(double frameSeconds, double workSeconds)
+    /// <param name="presentCpuSeconds">Of the present, the processor time the game thread spent in it.</param>
+    public void EndFrame(double frameSeconds, double workSeconds, double presentSeconds = 0, double presentCpuSeconds = 0)
     {
         var alloc = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
+        var cpuMs = (ThreadCpuClock.Nanoseconds() - _cpuBefore) / 1e6 - presentCpuSeconds * 1000;
         _frames++;
         if (_frames <= WarmUpFrames || _count >= _frameMs.Length) return;
+        _stages?.EndFrame(_frames, workSeconds, presentSeconds, presentCpuSeconds);
         _frameMs[_count] = (float)(frameSeconds * 1000);
         _workMs[_count] = (float)(workSeconds * 1000);
         _allocated[_count] = alloc;
+        _workCpuMs[_count] = (float)cpuMs;
         _count++;
     }
 
@@ -65,8 +86,10 @@ public sealed class FrameStats
         if (_count == 0) return w.ToString();
         var frames = _frameMs.AsSpan(0, _count).ToArray();
         var work = _workMs.AsSpan(0, _count).ToArray();
+        var workCpu = _workCpuMs.AsSpan(0, _count).ToArray();
         Array.Sort(frames);
         Array.Sort(work);
+        Array.Sort(workCpu);
         var wall = Now - _wallStart;
         var cpu = (process.TotalProcessorTime - _cpuStart).TotalMilliseconds;
         long total = 0, max = 0, framesWithAlloc = 0;
@@ -78,9 +101,11 @@ public sealed class FrameStats
         }
         w.WriteLine($"  frame time ms: p50 {P(frames, 50):F2}  p95 {P(frames, 95):F2}  p99 {P(frames, 99):F2}  max {frames[^1]:F2}  ({_count / wall:F1} fps)");
         w.WriteLine($"  main-thread game+renderer ms/frame (excl. GL flush/present): p50 {P(work, 50):F2}  p95 {P(work, 95):F2}  p99 {P(work, 99):F2}  max {work[^1]:F2}");
+        w.WriteLine($"  of it, the game thread running (its processor time, excl. the present's) ms/frame: p50 {P(workCpu, 50):F2}  p95 {P(workCpu, 95):F2}  p99 {P(workCpu, 99):F2}  max {workCpu[^1]:F2}");
         w.WriteLine($"  process CPU ms/frame (all threads, incl. software GL): {cpu / _count:F2}");
         w.WriteLine($"  allocated bytes/frame: mean {(double)total / _count:F1}  max {max}  frames allocating {framesWithAlloc}/{_count}");
         w.WriteLine($"  GC collections: gen0 {GC.CollectionCount(0) - _gcStart[0]}  gen1 {GC.CollectionCount(1) - _gcStart[1]}  gen2 {GC.CollectionCount(2) - _gcStart[2]}");
+        _stages?.Report(w);
         w.WriteLine($"  peak working set: {process.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB (managed heap {GC.GetTotalMemory(false) / (1024.0 * 1024.0):F1} MB, committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024.0):F1} MB, {process.Threads.Count} threads)");
         return w.ToString();
     }

@@ -8,8 +8,7 @@ internal sealed class GlyphTextMeasure(TextLayoutCache layouts) : ITextMeasure
 {
     public TextExtent Measure(Text text, float boxWidth, float boxHeight, float unit)
     {
-        var layout = layouts.Get(text.Value, text.Font, text.DrawnSizePx(unit), text.MinDrawnSizePx(unit), boxWidth, boxHeight,
-            text.Wrap, text.AutoSize);
+        var layout = layouts.Get(text, unit, boxWidth, boxHeight);
         return new TextExtent(layout.Width, layout.Height, layout.FontSize);
     }
 }

@@ -38,6 +38,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Seconds the last frame spent in the GL driver at its end: flushing the batch, captures, presenting and waiting for vertical sync.</summary>
     public double LastPresentSeconds { get; private set; }
 
+    /// <summary>Of <see cref="LastPresentSeconds"/>, the processor time the game thread spent (0 where it cannot be read).</summary>
+    public double LastPresentCpuSeconds { get; private set; }
+
     /// <summary>Connects the renderer to the host's resources and log; fonts are loaded here.</summary>
     public void Attach(GameHost host)
     {
@@ -99,6 +102,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void EndFrame()
     {
+        var cpuBefore = Diagnostics.ThreadCpuClock.Nanoseconds();
         _swapWatch.Restart();
         while (_clips.Count > 0) _clips.Pop();
         Raylib.EndScissorMode();
@@ -108,6 +112,7 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         if (_pictures.Count > 0) RenderPictures();
         Raylib.EndDrawing();
         LastPresentSeconds = _swapWatch.Elapsed.TotalSeconds;
+        LastPresentCpuSeconds = (Diagnostics.ThreadCpuClock.Nanoseconds() - cpuBefore) / 1e9;
     }
 
     private void RunCaptures()
@@ -262,11 +267,10 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
     {
-        if (_layouts == null || _fonts == null || string.IsNullOrEmpty(text.Value) || !_fonts.IsReady(text.Font)) return;
+        if (_layouts == null || _fonts == null || text.Chars.IsEmpty || !_fonts.IsReady(text.Font)) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
-        var layout = _layouts.Get(text.Value, text.Font, text.DrawnSizePx(unit), text.MinDrawnSizePx(unit), rect.Width, rect.Height,
-            text.Wrap, text.AutoSize);
+        var layout = _layouts.Get(text, unit, rect.Width, rect.Height);
         var font = _fonts[text.Font];
         var y = text.VerticalAlign switch
         {

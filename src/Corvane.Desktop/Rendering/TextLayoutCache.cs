@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Corvane.Platform;
 
 namespace Corvane.Desktop.Rendering;
@@ -20,9 +21,45 @@ internal sealed class TextLayoutCache
 
     private readonly record struct Key(string Text, FontKind Font, int Size, int MinSize, int Width, int Height, bool Wrap, bool AutoSize);
 
+    /// <summary>What a number text's layout was made from: its shape and its characters.</summary>
+    private sealed class NumberLayout
+    {
+        public Key Shape;
+        public char[] Chars = new char[16];
+        public int Length;
+        public readonly TextLayout Layout = new([], [], [], [], 0, 0);
+    }
+
+    // One layout per number text, rebuilt in place when its number changes; dropped with the text.
+    private readonly ConditionalWeakTable<Text, NumberLayout> _numbers = new();
+
     public TextLayoutCache(IGlyphAdvances fonts) => _fonts = fonts;
 
     public int Count => _cache.Count;
+
+    /// <summary>The layout of a text component in a box of the given size; sizes in pixels, the font's at <paramref name="unit"/> pixels per unit.</summary>
+    public TextLayout Get(Text text, float unit, float boxWidth, float boxHeight)
+    {
+        var size = text.DrawnSizePx(unit);
+        var minSize = text.MinDrawnSizePx(unit);
+        if (!text.ShowsNumber) return Get(text.Value, text.Font, size, minSize, boxWidth, boxHeight, text.Wrap, text.AutoSize);
+        // A number that changes every frame (a count-up) is laid out into the same arrays each time, not cached by string.
+        var entry = _numbers.GetValue(text, static _ => new NumberLayout());
+        var shape = new Key("", text.Font, Q(size), Q(minSize), (int)boxWidth, (int)boxHeight, text.Wrap, text.AutoSize);
+        var chars = text.Chars;
+        if (entry.Length > 0 && entry.Shape == shape && chars.SequenceEqual(entry.Chars.AsSpan(0, entry.Length))) return entry.Layout;
+        var layout = Resolve(chars, text.Font, size, minSize, boxWidth, boxHeight, text.Wrap, text.AutoSize, entry.Layout);
+        if (!ReferenceEquals(layout, entry.Layout))
+        {
+            entry.Length = 0;
+            return layout;
+        }
+        if (entry.Chars.Length < chars.Length) entry.Chars = new char[chars.Length];
+        chars.CopyTo(entry.Chars);
+        entry.Length = chars.Length;
+        entry.Shape = shape;
+        return layout;
+    }
 
     /// <summary>The layout of a text component in a box of the given pixel size; sizes in pixels.</summary>
     public TextLayout Get(string text, FontKind font, float sizePx, float minSizePx, float boxWidth, float boxHeight, bool wrap, bool autoSize)
@@ -37,18 +74,20 @@ internal sealed class TextLayoutCache
 
     private static int Q(float px) => (int)MathF.Round(px * 4);
 
-    private TextLayout Resolve(string text, FontKind font, float size, float minSize, float w, float h, bool wrap, bool autoSize)
+    /// <param name="into">A layout to rebuild in place instead of making new ones; an elided text still gets a new one.</param>
+    private TextLayout Resolve(ReadOnlySpan<char> text, FontKind font, float size, float minSize, float w, float h, bool wrap, bool autoSize,
+        TextLayout? into = null)
     {
-        var layout = Build(text, font, size, w, wrap);
+        var layout = Build(text, font, size, w, wrap, into);
         if (!autoSize) return layout;
         minSize = MathF.Min(minSize, size);
         // Shrink in small steps until it fits; the last try at the minimum size is kept even if it still overflows.
         while (size > minSize && (layout.Width > w + 0.5f || layout.Height > h + 0.5f))
         {
             size = MathF.Max(minSize, size * 0.93f);
-            layout = Build(text, font, size, w, wrap);
+            layout = Build(text, font, size, w, wrap, into);
         }
-        return !wrap && layout.LineCount == 1 && layout.Width > w + 0.5f ? Elide(text, font, size, w) : layout;
+        return !wrap && layout.LineCount == 1 && layout.Width > w + 0.5f ? Elide(text.ToString(), font, size, w) : layout;
     }
 
     /// <summary>
@@ -68,7 +107,7 @@ internal sealed class TextLayoutCache
     }
 
     /// <summary>Breaks at new lines, and when wrapping, at the last space that keeps a line within the width.</summary>
-    internal TextLayout Build(string text, FontKind font, float size, float maxWidth, bool wrap)
+    internal TextLayout Build(ReadOnlySpan<char> text, FontKind font, float size, float maxWidth, bool wrap, TextLayout? into = null)
     {
         _cps.Clear();
         _starts.Clear();
@@ -117,7 +156,9 @@ internal sealed class TextLayoutCache
             lineWidth += adv;
         }
         EndLine(lineStart, _cps.Count - lineStart, lineWidth);
-        return new TextLayout(_cps.ToArray(), _starts.ToArray(), _lengths.ToArray(), _widths.ToArray(), size, size * LineSpacing);
+        if (into == null) return new TextLayout(_cps.ToArray(), _starts.ToArray(), _lengths.ToArray(), _widths.ToArray(), size, size * LineSpacing);
+        into.Refill(_cps, _starts, _lengths, _widths, size, size * LineSpacing);
+        return into;
     }
 
     private void EndLine(int start, int length, float width)

@@ -37,6 +37,18 @@ public sealed class Animator : Component
         if (_clip == null && Controller.DefaultState != null) Enter(Controller.DefaultState, 0);
     }
 
+    /// <summary>
+    /// Starts again as a new animator would: no pending triggers, no bools, normal speed, the default state from its
+    /// start (its tracks applied at once). For a widget that is reused rather than built anew.
+    /// </summary>
+    public void Restart()
+    {
+        _pendingTriggers.Clear();
+        _bools.Clear();
+        Speed = 1f;
+        if (Controller.DefaultState != null) Enter(Controller.DefaultState, 0);
+    }
+
     /// <summary>Jumps to a state, at the given normalised time.</summary>
     public void Play(string state, float normalizedTime = 0f)
     {

@@ -3,7 +3,52 @@ namespace Corvane.Platform;
 /// <summary>Draws a string inside its widget's rectangle.</summary>
 public sealed class Text : Component, IColored
 {
-    public string Value { get; set; } = "";
+    private string? _value = "";
+    private char[] _number = Array.Empty<char>();
+    private int _numberLength;
+
+    /// <summary>The text shown; a number shown with <see cref="SetNumber"/> is made into a string only when read here.</summary>
+    public string Value
+    {
+        get => _value ??= new string(_number, 0, _numberLength);
+        set
+        {
+            _value = value ?? "";
+            ShowsNumber = false;
+        }
+    }
+
+    /// <summary>The characters shown, read without making a string of a number.</summary>
+    public ReadOnlySpan<char> Chars => ShowsNumber ? _number.AsSpan(0, _numberLength) : (_value ?? "").AsSpan();
+
+    /// <summary>True while the text shows a number written by <see cref="SetNumber"/> into a buffer it keeps.</summary>
+    public bool ShowsNumber { get; private set; }
+
+    /// <summary>
+    /// Shows a whole number formatted into a buffer the text keeps, after an optional label (for instance "Speed +"),
+    /// so a counter that changes every frame makes no string; <see cref="Value"/> makes one only when it is read.
+    /// </summary>
+    public void SetNumber(int number, string? format, IFormatProvider? provider, string? label = null)
+    {
+        Span<char> digits = stackalloc char[64];
+        if (!number.TryFormat(digits, out var written, format, provider))
+        {
+            Value = label + number.ToString(format, provider);
+            return;
+        }
+        digits = digits[..written];
+        var before = label.AsSpan();
+        var length = before.Length + digits.Length;
+        if (ShowsNumber && _numberLength == length && before.SequenceEqual(_number.AsSpan(0, before.Length))
+            && digits.SequenceEqual(_number.AsSpan(before.Length, digits.Length))) return;
+        if (_number.Length < length) _number = new char[Math.Max(16, length)];
+        before.CopyTo(_number);
+        digits.CopyTo(_number.AsSpan(before.Length));
+        _numberLength = length;
+        _value = null;
+        ShowsNumber = true;
+    }
+
     public float FontSize { get; set; } = 36;
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;

@@ -83,6 +83,9 @@ public sealed partial class GameHost : IDisposable
     public InputState Input { get; } = new();
     public InputDispatcher Dispatcher { get; } = new();
 
+    /// <summary>Told as each stage of a frame ends; null (the default) when nobody measures the stages.</summary>
+    public IFrameStageMeter? StageMeter { get; set; }
+
     /// <summary>The keyboard focus of the loaded screen's menus and dialogs.</summary>
     public FocusNavigator Focus { get; } = new();
 
@@ -139,8 +142,10 @@ public sealed partial class GameHost : IDisposable
         Time.BeginFrame(dt);
         if (deltaTime == null) Time.SetExact(Time.FrameCount * _fixedStep);
 
+        var meter = StageMeter;
         Backend.PollInput(Input);
         HandOnArrived();
+        meter?.StageEnded(FrameStage.Input);
         var screen = Screens.Active;
         if (screen != null)
         {
@@ -148,14 +153,20 @@ public sealed partial class GameHost : IDisposable
             Dispatcher.Process(screen, Input, Time.Time, Backend.WindowSize, table, Focus);
             table?.DispatchWheel(Input);
             Backend.SetHandCursor(Dispatcher.Hovered != null);
+            meter?.StageEnded(FrameStage.Dispatch);
             screen.StartAndUpdate(dt);
         }
+        meter?.StageEnded(FrameStage.Update);
         Tasks.ResumeFrameAndTime();
+        meter?.StageEnded(FrameStage.Tasks);
         Screens.Active?.AdvanceAnimators(dt);
         Focus.Refresh(Screens.Active?.Find<ShortcutTable>()?.Active);
+        meter?.StageEnded(FrameStage.Animate);
         if (Backend.Graphics is { } g && Screens.Active is { } drawn)
             WidgetTreeRenderer.Draw(drawn, g, Backend.WindowSize, new ControlStates(Dispatcher.Hovered, Dispatcher.Pressed, Focus.Ring));
+        meter?.StageEnded(FrameStage.Draw);
         Tasks.ResumeEndOfFrame();
+        meter?.StageEnded(FrameStage.EndOfFrame);
         Screens.Active?.ApplyDestroys();
         Screens.EndOfFrame();
         EndInputFrame();
@@ -167,6 +178,7 @@ public sealed partial class GameHost : IDisposable
             Resources.StartBackgroundWork();
         }
         Prefs.CheckSaved();
+        meter?.StageEnded(FrameStage.Finish);
     }
 
     /// <summary>Runs fixed frames until the given game time has passed.</summary>

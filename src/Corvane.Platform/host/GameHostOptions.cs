@@ -39,6 +39,12 @@ public sealed record GameHostOptions
     /// </summary>
     public bool RenderMelodyInBackground { get; init; }
 
+    /// <summary>
+    /// Compile the game's code on a worker once a level is opened, so the first question's frames do not compile it
+    /// on the game thread (the window); off, headless runs start no thread for it.
+    /// </summary>
+    public bool PrepareCodeInBackground { get; init; }
+
     /// <summary>Fixed frame duration of the headless host, seconds.</summary>
     public float FixedDeltaTime { get; init; } = 1f / 60f;
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Corvane.Platform;
@@ -68,9 +69,29 @@ public sealed partial class Widget
     internal void PropagateActivation(bool nowActive)
     {
         if (Screen == null) return;
-        foreach (var c in _components.ToArray()) c.HierarchyActivationChanged(nowActive);
-        foreach (var child in _children.ToArray())
-            if (child._activeSelf) child.PropagateActivation(nowActive);
+        // Over copies, as enabling and disabling may add or remove components and children; pooled copies, so showing
+        // and hiding a widget makes no garbage.
+        var components = Snapshot(_components, out var componentCount);
+        try
+        {
+            for (var i = 0; i < componentCount; i++) components[i].HierarchyActivationChanged(nowActive);
+        }
+        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
+        var children = Snapshot(_children, out var childCount);
+        try
+        {
+            for (var i = 0; i < childCount; i++)
+                if (children[i]._activeSelf) children[i].PropagateActivation(nowActive);
+        }
+        finally { ArrayPool<Widget>.Shared.Return(children, clearArray: true); }
+    }
+
+    private static T[] Snapshot<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(Math.Max(1, count));
+        list.CopyTo(copy);
+        return copy;
     }
 
     // ---- Tree ----

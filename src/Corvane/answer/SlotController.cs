@@ -21,6 +21,10 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
     private Widget? _correctionOctaveObject;
     private Text? _textWhite;
     private Text? _textColor;
+    private float _textWhiteSize;
+    private float _textColorSize;
+    private Color _whiteOctaveColor;
+    private bool _correctionOctaveShown;
 
     /// <summary>Position of the slot in the row, from 0; set by the view when it creates the slot.</summary>
     public int Index { get; set; }
@@ -44,6 +48,35 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
         _correctionOctaveObject = Widget.Find("SlotContent/SlotOctaveCorrection");
         _textWhite = Widget.Find("SlotContent/TextWhite")?.GetComponent<Text>();
         _textColor = Widget.Find("SlotContent/TextColor")?.GetComponent<Text>();
+        _textWhiteSize = _textWhite?.FontSize ?? 0;
+        _textColorSize = _textColor?.FontSize ?? 0;
+        _whiteOctaveColor = _whiteOctaveImage?.Color ?? Color.White;
+        _correctionOctaveShown = _correctionOctaveObject?.ActiveSelf ?? false;
+    }
+
+    /// <summary>
+    /// Back to the look of a slot just built, for the next question's row: empty, not turned over, the texts at their
+    /// first size, the default state from its start; a turn in progress ends with it, as it would if the slot were
+    /// destroyed.
+    /// </summary>
+    public void Restart(int index)
+    {
+        StopAllTasks();
+        Index = index;
+        _flipped = false;
+        if (_textWhite != null)
+        {
+            _textWhite.Value = "";
+            _textWhite.FontSize = _textWhiteSize;
+        }
+        if (_textColor != null)
+        {
+            _textColor.Value = "";
+            _textColor.FontSize = _textColorSize;
+        }
+        if (_whiteOctaveImage != null) _whiteOctaveImage.Color = _whiteOctaveColor;
+        _correctionOctaveObject?.SetActive(_correctionOctaveShown);
+        _animator?.Restart();
     }
 
     private GameManager? Game => _gameManager is { IsDestroyed: false } g ? g : _gameManager = GameManager.Instance;
@@ -142,12 +175,15 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
     public void SetText(Note? note)
     {
         var size = NotationFontSize(Game?.Notation);
-        foreach (var text in new[] { _textWhite, _textColor })
-        {
-            if (text == null) continue;
-            text.Value = note?.textToDisplay ?? "";
-            if (note != null && size > 0) text.FontSize = size;
-        }
+        SetText(_textWhite, note, size);
+        SetText(_textColor, note, size);
+    }
+
+    private static void SetText(Text? text, Note? note, float size)
+    {
+        if (text == null) return;
+        text.Value = note?.textToDisplay ?? "";
+        if (note != null && size > 0) text.FontSize = size;
     }
 
     /// <summary>Slot text size by notation: Latin names are longer, so smaller.</summary>

@@ -69,6 +69,7 @@ public sealed partial class GameManager
         StorageManager.SaveLastPlayedLevel(packId, levelIndex);
         levels.LoadLevel(levelIndex);
         _run.StartLevel(packId, levelIndex, level);
+        if (Host.Options.PrepareCodeInBackground) CodeWarmer.StartOnce(Host.Log);
         SetGameState(GameState.Playground);
         Init(GameMode.Arcade);
     }

@@ -43,6 +43,34 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void A_number_text_is_laid_out_as_its_string_would_be_in_place_and_without_allocating()
+    {
+        var cache = new TextLayoutCache(new Monospace());
+        var number = new Text { FontSize = 30, MinFontSize = 12, AutoSize = true };
+        var spaced = new System.Globalization.NumberFormatInfo { NumberGroupSeparator = " " };
+        number.SetNumber(1, "#,0", spaced);
+        var first = cache.Get(number, 1, 150, 60);
+        foreach (var value in new[] { 7, 1234, 98_765_432, 12 })
+        {
+            number.SetNumber(value, "#,0", spaced);
+            var inPlace = cache.Get(number, 1, 150, 60);
+            var asString = cache.Get(new Text(value.ToString("#,0", spaced), 30, Color.White) { MinFontSize = 12 }, 1, 150, 60);
+            Assert.Same(first, inPlace);
+            Assert.Equal(Lines(asString), Lines(inPlace));
+            Assert.Equal(asString.FontSize, inPlace.FontSize);
+            Assert.Equal(asString.Width, inPlace.Width);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 500; i++)
+        {
+            number.SetNumber(1000 + i, "#,0", spaced);
+            cache.Get(number, 1, 150, 60);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void The_same_text_in_the_same_box_is_laid_out_once()
     {
         var cache = new TextLayoutCache(new Monospace());

@@ -84,6 +84,19 @@ public sealed class SlotSequenceTests
     }
 
     [Fact]
+    public void Counting_the_score_up_frame_by_frame_allocates_nothing()
+    {
+        using var run = new GameScreenRun();
+        var text = new Text();
+        var count = run.View.CountTo(250_000, 1000, 100f, text);
+        count.MoveNext();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++) count.MoveNext();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEqual("1 000", text.Value);
+    }
+
+    [Fact]
     public void The_small_play_button_shows_for_a_filled_start_of_the_row_only()
     {
         using var run = new GameScreenRun();

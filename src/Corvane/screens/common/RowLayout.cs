@@ -5,7 +5,8 @@ namespace Corvane.Game;
 
 /// <summary>
 /// Lays its children out in one centred horizontal row, each at its own width, with a gap between them. When the
-/// row would not fit, every child shrinks by the same factor. Arranges every frame and on request.
+/// row would not fit, every child shrinks by the same factor. A hidden child takes no room. Arranges every frame and on
+/// request.
 /// </summary>
 public sealed class RowLayout : Component
 {
@@ -26,11 +27,14 @@ public sealed class RowLayout : Component
     {
         var children = Widget.Children;
         var count = 0;
+        var kept = 0;
         var total = 0f;
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
             if (child.IsDestroyed) continue;
+            kept++;
+            if (!child.ActiveSelf) continue;
             if (!_preferred.TryGetValue(child, out var size)) _preferred[child] = size = child.Size;
             total += size.X;
             count++;
@@ -45,7 +49,7 @@ public sealed class RowLayout : Component
         for (var i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.IsDestroyed) continue;
+            if (child.IsDestroyed || !child.ActiveSelf) continue;
             var size = _preferred[child] * factor;
             child.AnchorMin = child.AnchorMax = new Vector2(0.5f, 0.5f);
             child.Pivot = new Vector2(0f, 0.5f);
@@ -53,7 +57,7 @@ public sealed class RowLayout : Component
             child.Position = new Vector2(x, 0);
             x += size.X + Spacing;
         }
-        if (_preferred.Count > count * 2) Forget();
+        if (_preferred.Count > kept * 2) Forget();
     }
 
     private void Forget()

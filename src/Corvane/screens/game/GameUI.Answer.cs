@@ -72,11 +72,13 @@ public sealed partial class GameUI
         _miniplay.SetActive(filled > 0 && !gap);
     }
 
+    private static readonly string[] SlotTextPaths = { "SlotContent/TextWhite", "SlotContent/TextColor" };
+
     /// <summary>Both note texts of a slot; a size of 0 keeps the present size.</summary>
     private void SetSlotTexts(int i, string value, float size)
     {
         var slot = _slots[i];
-        foreach (var path in new[] { "SlotContent/TextWhite", "SlotContent/TextColor" })
+        foreach (var path in SlotTextPaths)
         {
             var text = slot.Find(path)?.GetComponent<Platform.Text>();
             if (text == null) continue;

@@ -9,22 +9,29 @@ public sealed partial class GameUI
     /// <summary>Seconds the score takes to count up to its new value.</summary>
     public const float ScoreCountDuration = 0.5f;
 
-    private string Format(int value) => value.ToString("#,0", Manager?.Nfi ?? System.Globalization.CultureInfo.InvariantCulture.NumberFormat);
+    private const string ScorePattern = "#,0";
+
+    private readonly Dictionary<string, string> _bonusLabels = new(StringComparer.Ordinal);
+
+    private System.Globalization.NumberFormatInfo ScoreFormat => Manager?.Nfi ?? System.Globalization.CultureInfo.InvariantCulture.NumberFormat;
+
+    private string Format(int value) => value.ToString(ScorePattern, ScoreFormat);
 
     /// <summary>Best score, the score's count-up, and with <paramref name="showStats"/> the last answer's bonuses.</summary>
     public void UpdateTextComponents(bool showStats)
     {
         var g = Manager;
         if (g == null) return;
-        SetText(HighscoreText, Format(g.InitialHighscore));
+        HighscoreText?.SetNumber(g.InitialHighscore, ScorePattern, ScoreFormat);
         if (ScoreText != null) StartTask(CountTo(g.OldGameScore + g.OldQuestionScore, g.OldGameScore, ScoreCountDuration, ScoreText));
         g.ScoreShown();
         if (showStats)
         {
-            SetText(SpeedBonusText, Bonus("game:speed", g.SpeedBonus));
-            SetText(ComboBonusText, Bonus("game:combo", g.ComboBonus));
-            SetText(LevelupBonusText, Bonus("game:levelup", g.LevelBonus));
-            SetText(QuestionScoreText, g.QuestionScore > 0 ? "+ " + Format(g.QuestionScore) : "");
+            ShowBonus(SpeedBonusText, "game:speed", g.SpeedBonus);
+            ShowBonus(ComboBonusText, "game:combo", g.ComboBonus);
+            ShowBonus(LevelupBonusText, "game:levelup", g.LevelBonus);
+            if (g.QuestionScore > 0) QuestionScoreText?.SetNumber(g.QuestionScore, ScorePattern, ScoreFormat, "+ ");
+            else SetText(QuestionScoreText, "");
         }
         else
         {
@@ -35,7 +42,20 @@ public sealed partial class GameUI
         }
     }
 
-    private string Bonus(string key, int value) => value > 0 ? Tr(key) + " +" + Format(value) : "";
+    /// <summary>A bonus as "Speed +120", its label in the player's language; nothing when there is none.</summary>
+    private void ShowBonus(Text? text, string key, int value)
+    {
+        if (text == null) return;
+        if (value <= 0)
+        {
+            text.Value = "";
+            return;
+        }
+        var label = Tr(key);
+        // The label and its " +" are kept together once per language, so showing a bonus makes no string.
+        if (!_bonusLabels.TryGetValue(label, out var shown)) _bonusLabels[label] = shown = label + " +";
+        text.SetNumber(value, ScorePattern, ScoreFormat, shown);
+    }
 
     /// <summary>
     /// Counts a number text from <paramref name="gameScore"/> up to <paramref name="target"/> over
@@ -51,12 +71,12 @@ public sealed partial class GameUI
             {
                 var ratio = Math.Clamp(timer / duration, 0f, 1f);
                 var value = (int)(start + (target - start) * ratio);
-                toBeScaled.Value = Format(value);
+                toBeScaled.SetNumber(value, ScorePattern, ScoreFormat);
                 yield return Wait.Frame;
                 timer += Time.DeltaTime;
                 continue;
             }
-            toBeScaled.Value = Format(target);
+            toBeScaled.SetNumber(target, ScorePattern, ScoreFormat);
             yield break;
         }
     }

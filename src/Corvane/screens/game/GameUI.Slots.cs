@@ -12,18 +12,25 @@ public sealed partial class GameUI
     private void DestroyOldSlots()
     {
         _slots.Clear();
+        _spareSlots.Clear();
         _slotStates.Clear();
         _miniplay = null;
         if (SlotsPanel == null) return;
         foreach (var child in SlotsPanel.Children.ToArray()) child.Destroy();
     }
 
-    /// <summary>Builds one slot per note between two spacers; the second spacer holds the hidden replay control.</summary>
+    /// <summary>
+    /// Builds one slot per note between two spacers; the second spacer holds the hidden replay control. A row of as
+    /// many slots in the same colours is restarted instead (the same widgets, each back to its first look), so a new
+    /// question builds nothing.
+    /// </summary>
     private void CreateAnswerSlots()
     {
+        if (RestartAnswerSlots()) return;
         DestroyOldSlots();
         var g = Manager;
         if (SlotsPanel == null || SlotTemplate == null || g == null) return;
+        _slotsPack = LevelManager.Instance?.CurrentPack?.Id;
         if (CenteringPlaceholderTemplate != null) SlotsPanel.Add(CenteringPlaceholderTemplate());
         for (var i = 0; i < g.SlotsCount; i++)
         {
@@ -40,6 +47,75 @@ public sealed partial class GameUI
             _miniplay.SetActive(false);
         }
         SlotsPanel.GetComponent<RowLayout>()?.Arrange();
+    }
+
+    private string? _slotsPack;
+
+    /// <summary>Slots built for a longer row, hidden in the panel until a question needs them again.</summary>
+    private readonly List<Widget> _spareSlots = new();
+
+    /// <summary>
+    /// Restarts the present row for the next question: slots a shorter row does not need are hidden and kept, slots a
+    /// longer one needs are taken back (or, the first time a row is that long, built), and every slot goes back to its
+    /// first look. False when there is no row to restart (or it was built for another pack), so it is built anew.
+    /// </summary>
+    internal bool RestartAnswerSlots()
+    {
+        var g = Manager;
+        var panel = SlotsPanel;
+        if (g == null || panel == null || SlotTemplate == null || _slots.Count == 0) return false;
+        // The slots' colours are the pack's: a row built for another pack is built anew.
+        if (!string.Equals(_slotsPack, LevelManager.Instance?.CurrentPack?.Id, StringComparison.Ordinal)) return false;
+        if (!Usable(_slots, panel) || !Usable(_spareSlots, panel)) return false;
+        var wanted = g.SlotsCount;
+        while (_slots.Count > wanted)
+        {
+            var last = _slots[^1];
+            _slots.RemoveAt(_slots.Count - 1);
+            _slotStates.RemoveAt(_slotStates.Count - 1);
+            last.SetActive(false);
+            _spareSlots.Add(last);
+        }
+        while (_slots.Count < wanted)
+        {
+            Widget slot;
+            if (_spareSlots.Count > 0)
+            {
+                slot = _spareSlots[^1];
+                _spareSlots.RemoveAt(_spareSlots.Count - 1);
+                slot.SetActive(true);
+            }
+            else slot = panel.Add(SlotTemplate());
+            _slots.Add(slot);
+            _slotStates.Add(SlotState.SlotOutline);
+        }
+        // In the panel: the leading spacer, the row in order, the hidden spares, then the spacer with the replay control
+        // (each moved to the end in turn; widgets of an older row being destroyed may still come first).
+        for (var i = 0; i < _slots.Count; i++) _slots[i].SetSiblingIndex(int.MaxValue);
+        for (var i = 0; i < _spareSlots.Count; i++) _spareSlots[i].SetSiblingIndex(int.MaxValue);
+        _miniplay?.Parent?.SetSiblingIndex(int.MaxValue);
+        for (var i = 0; i < _slots.Count; i++)
+        {
+            _slots[i].GetComponent<SlotController>()!.Restart(i);
+            _slotStates[i] = SlotState.SlotOutline;
+        }
+        if (_miniplay is { IsDestroyed: false })
+        {
+            _miniplay.SetActive(false);
+            _miniplay.GetComponent<Animator>()?.Restart();
+        }
+        panel.GetComponent<RowLayout>()?.Arrange();
+        return true;
+    }
+
+    private static bool Usable(List<Widget> slots, Widget panel)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var slot = slots[i];
+            if (slot.IsDestroyed || slot.Parent != panel || slot.GetComponent<SlotController>() == null) return false;
+        }
+        return true;
     }
 
     /// <summary>Starts the stepping over the slots.</summary>

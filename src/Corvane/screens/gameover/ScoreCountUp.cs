@@ -16,11 +16,11 @@ internal static class ScoreCountUp
         while (timer < duration)
         {
             var t = Math.Clamp(timer / duration, 0f, 1f);
-            if (toBeScaled != null) toBeScaled.Value = ((int)(start + (target - start) * t)).ToString("#,0", nfi);
+            toBeScaled?.SetNumber((int)(start + (target - start) * t), "#,0", nfi);
             yield return null;
             timer += GameHost.Current.Time.DeltaTime;
         }
-        if (toBeScaled != null) toBeScaled.Value = target.ToString("#,0", nfi);
+        toBeScaled?.SetNumber(target, "#,0", nfi);
     }
 
     /// <summary>Invariant digits with one space between groups of three, as the game's scores are shown.</summary>

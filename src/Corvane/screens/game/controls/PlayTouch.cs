@@ -92,8 +92,16 @@ public sealed class PlayTouch : Component, ITapReceiver
     private void SetFace(PlayButtonState state)
     {
         _playButtonState = state;
-        _animator?.SetTrigger(state.ToString());
+        _animator?.SetTrigger(TriggerOf(state));
     }
+
+    /// <summary>The animator's trigger of a face: its name, without boxing the value to ask for it.</summary>
+    private static string TriggerOf(PlayButtonState state) => state switch
+    {
+        PlayButtonState.Play => nameof(PlayButtonState.Play),
+        PlayButtonState.Replay => nameof(PlayButtonState.Replay),
+        _ => nameof(PlayButtonState.ReplayInactive),
+    };
 
     /// <summary>The button's tap: start, replay, or nothing, by face.</summary>
     public void OnSimpleTap()
