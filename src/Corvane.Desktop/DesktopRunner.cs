@@ -2,6 +2,7 @@ using Corvane.Desktop.Memory;
 using System.Diagnostics;
 using Corvane.Desktop.Diagnostics;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
 using Corvane.Game;
 using Corvane.Platform;
@@ -69,6 +70,7 @@ internal sealed class DesktopRunner
         var renderer = _backend.Renderer;
         while (!_backend.QuitRequested)
         {
+            if (first) StartupStages.Mark("frame");
             var dt = first ? 0f : MathF.Min(Raylib.GetFrameTime(), MaxStep);
             first = false;
             var frameSeconds = frameWatch.Elapsed.TotalSeconds;
@@ -84,7 +86,10 @@ internal sealed class DesktopRunner
             _host.PumpInput();
             _stats?.InputAfterDrawEnded();
             if (_host.Time.FrameCount == 1)
+            {
                 _host.Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after the process started");
+                _host.Log.Info(StartupStages.Describe());
+            }
             var work = Stopwatch.GetElapsedTime(workStart).TotalSeconds - renderer.LastPresentSeconds;
             _stats?.EndFrame(frameSeconds, work, renderer.LastPresentSeconds, renderer.LastPresentCpuSeconds);
             if (_host.Time.FrameCount == 1) _afterFirstFrame?.Invoke();

@@ -9,7 +9,8 @@ using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
 
-StartupJitProfile.Start();
+StartupStages.Mark("main");
+StartupJitProfile.Start(args);
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {
@@ -49,6 +50,8 @@ if (dataFolder == null)
     return 2;
 }
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
+// From here on the window is opened: the fonts are rasterised while the checks run and the window opens.
+var fonts = DesktopBackend.StartFonts();
 if (DisplayCheck.Problem() is { } noDisplay)
 {
     StartupLog.Error(dataFolder, noDisplay);
@@ -61,10 +64,11 @@ if (folderLock == null)
         + "This copy exits without touching the saved progress.");
     return 1;
 }
+StartupStages.Mark("checked");
 DesktopBackend backend;
 try
 {
-    backend = new DesktopBackend(options, dataFolder);
+    backend = new DesktopBackend(options, dataFolder, fonts);
 }
 catch (InvalidOperationException e)
 {
@@ -75,9 +79,13 @@ using (backend)
 {
     using var signals = TerminationSignals.Listen(backend.Quit);
     using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = true });
+    StartupStages.Mark("host");
     backend.Attach(host);
+    StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
+    StartupStages.Mark("devices");
     FirstScreen.Open(host, options);
+    StartupStages.Mark("screen");
     return new DesktopRunner(host, backend, options, audio.Open).Run();
 }

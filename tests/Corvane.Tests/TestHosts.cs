@@ -34,6 +34,7 @@ public static class TestHosts
         IReadOnlyList<ScreenDefinition>? screens = null, string? language = null, IHostBackend? backend = null,
         bool captureAudio = true, bool backgroundAudio = false, bool backgroundMelody = false)
     {
+        if (resourceRoot == ShippedContent) ShippedSounds.Decode();
         var options = new GameHostOptions
         {
             DataFolder = dataFolder ?? NewDataFolder(),

@@ -4,21 +4,35 @@ using System.Text;
 namespace Corvane.Tools.BaselineCompare;
 
 /// <summary>
-/// One run of a program: its output, its wall time from start to exit, and its peak resident memory as sampled from
-/// /proc every 20 ms (a meter independent of the figure the program prints of itself).
+/// One run of a program: its output, its wall time from start to exit, its peak resident memory as sampled from
+/// /proc every 20 ms (a meter independent of the figure the program prints of itself), and when its first-frame line
+/// reached this tool, in ms after the tool started it (another meter of the same moment).
 /// </summary>
-internal sealed record ChildRun(string Output, double WallSeconds, double SampledPeakMb, int ExitCode)
+internal sealed record ChildRun(string Output, double WallSeconds, double SampledPeakMb, int ExitCode, double? FirstFrameSeenMs)
 {
+    public const string FirstFrameLine = "First frame drawn ";
+
     public static ChildRun Start(string file, IEnumerable<string> args, IReadOnlyDictionary<string, string> env, double timeoutSeconds)
     {
+        double? seen = null;
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
         foreach (var (k, v) in env) psi.Environment[k] = v;
         var output = new StringBuilder();
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(psi) ?? throw new InvalidOperationException($"{file} did not start");
-        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
-        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        void Read(string? line)
+        {
+            if (line == null) return;
+            var at = clock.Elapsed.TotalMilliseconds;
+            lock (output)
+            {
+                if (seen == null && line.Contains(FirstFrameLine, StringComparison.Ordinal)) seen = at;
+                output.AppendLine(line);
+            }
+        }
+        process.OutputDataReceived += (_, e) => Read(e.Data);
+        process.ErrorDataReceived += (_, e) => Read(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         double peakKb = 0;
@@ -33,7 +47,7 @@ internal sealed record ChildRun(string Output, double WallSeconds, double Sample
         }
         process.WaitForExit();
         var wall = clock.Elapsed.TotalSeconds;
-        lock (output) return new ChildRun(output.ToString(), wall, peakKb / 1024, process.ExitCode);
+        lock (output) return new ChildRun(output.ToString(), wall, peakKb / 1024, process.ExitCode, seen);
     }
 
     /// <summary>VmRSS of a process in kB; 0 once it has gone.</summary>

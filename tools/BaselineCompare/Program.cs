@@ -9,7 +9,10 @@ using Corvane.Tools.BaselineCompare;
 //       [--frames-only] [--startup] [--game FILE]
 // --frames-only measures only the play frame at 1920x1080 beside the bare window; --game runs another build of the
 // game (e.g. a copy of an earlier build, for a before/after comparison) with --no-build. --startup measures only
-// the first frames and the whole-process times.
+// the first frames and the whole-process times. A first frame is the moment the program's first drawn frame has been
+// swapped to the window (the line each prints after its first EndDrawing), in ms after the process started (the
+// system's start time, 10 ms steps on Linux); "seen by this tool" times the same line from this tool's start of the
+// process, a second meter that must agree.
 
 var runs = 5;
 var seconds = 20.0;
@@ -76,9 +79,13 @@ try
     if (soakMinutes is { } minutes) return Soak.Run(game, bare, env, plan, DataDir("soak"), minutes);
 
     var logo = new Series("first frame, logo screen", "ms", goalRatio: 1.25);
+    var logoSeen = new Series("  same, line seen by this tool", "ms");
     var logoWall = new Series("  whole process, start to exit", "s");
     var play = new Series("first frame, --play 1:1", "ms", goalRatio: 1.5);
+    var playSeen = new Series("  same, line seen by this tool", "ms");
     var playWall = new Series("  whole process, start to exit", "s");
+    var logoStages = new Stages("game stages, logo screen");
+    var playStages = new Stages("game stages, --play 1:1");
     var peak = new Series($"peak resident in play ({seconds:0} s, 1280x720)", "MB", goalRatio: 1.35);
     var peakSampled = new Series("  same, sampled from /proc", "MB", goalRatio: 1.35);
     var workP50 = new Series("main-thread work p50, 1920x1080 play", "ms", goalValue: 1);
@@ -103,12 +110,16 @@ try
         var gLogo = ChildRun.Start(game, new[] { "--data-dir", DataDir("logo"), "--exit-after", "0" }, env, 60);
         var bLogo = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
         logo.Add(Figure.Read(gLogo.Output, Figure.FirstFrameMs), Figure.Read(bLogo.Output, Figure.FirstFrameMs));
+        logoSeen.Add(gLogo.FirstFrameSeenMs, bLogo.FirstFrameSeenMs);
         logoWall.Add(gLogo.WallSeconds, bLogo.WallSeconds);
+        logoStages.Add(gLogo.Output);
 
         var gPlay = ChildRun.Start(game, new[] { "--data-dir", DataDir("play"), "--play", "1:1", "--exit-after", "0" }, env, 60);
         var bPlay = ChildRun.Start(bare, Array.Empty<string>(), env, 60);
         play.Add(Figure.Read(gPlay.Output, Figure.FirstFrameMs), Figure.Read(bPlay.Output, Figure.FirstFrameMs));
+        playSeen.Add(gPlay.FirstFrameSeenMs, bPlay.FirstFrameSeenMs);
         playWall.Add(gPlay.WallSeconds, bPlay.WallSeconds);
+        playStages.Add(gPlay.Output);
         foreach (var (what, child) in new[] { ("logo", gLogo), ("--play 1:1", gPlay) })
         {
             if (Figure.Read(child.Output, Figure.FirstFrameMs) != null) continue;
@@ -146,10 +157,15 @@ try
     Console.WriteLine();
     Console.WriteLine($"{runs} interleaved runs, min / median / max; ratio = game / bare window, pair by pair");
     var shown = framesOnly ? new[] { workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames }
-        : startupOnly ? new[] { logo, logoWall, play, playWall }
-        : new[] { logo, logoWall, play, playWall, peak, peakSampled, workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames };
+        : startupOnly ? new[] { logo, logoSeen, logoWall, play, playSeen, playWall }
+        : new[] { logo, logoSeen, logoWall, play, playSeen, playWall, peak, peakSampled, workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames };
     foreach (var series in shown)
         Console.WriteLine(series.Row());
+    if (!framesOnly)
+    {
+        Console.WriteLine(logoStages.Row());
+        Console.WriteLine(playStages.Row());
+    }
     return 0;
 }
 finally

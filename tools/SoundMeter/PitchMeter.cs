@@ -38,8 +38,10 @@ public static class PitchMeter
         int? previousMidi = null)
     {
         double expected = EqualTemperament.Hz(midi);
+        // The comb runs value by value, so the signal past what the time-domain method can reach is not combed.
+        int reach = Math.Min(x.Length, start + Autocorrelation.Reach(rate, frames, expected / 1.5));
         ReadOnlySpan<float> alone = previousMidi is { } before && before != midi
-            ? CombCancel.Apply(x, rate, start, EqualTemperament.Hz(before))
+            ? CombCancel.Apply(x[..reach], rate, start, EqualTemperament.Hz(before))
             : x[start..];
         double time = Autocorrelation.Hz(alone, rate, 0, frames, expected / 1.5, expected * 1.5);
         var fit = PartialFit.Measure(x, rate, start, frames, expected / OctaveAndMore, expected * OctaveAndMore);

@@ -18,24 +18,17 @@ public sealed class Spectrum
     public static Spectrum Of(ReadOnlySpan<float> x, int rate, int start, int frames)
     {
         frames = Math.Min(frames, x.Length - start);
-        int n = 1;
+        int n = 4;
         while (n < 4 * frames)
         {
             n <<= 1;
         }
-        var re = new double[n];
-        var im = new double[n];
+        var windowed = Scratch.Get(Scratch.Windowed, frames);
         for (int i = 0; i < frames; i++)
         {
             double hann = 0.5 * (1 - Math.Cos(2 * Math.PI * (i + 0.5) / frames));
-            re[i] = x[start + i] * hann;
+            windowed[i] = x[start + i] * hann;
         }
-        Fft.Forward(re, im);
-        var magnitude = new double[n / 2];
-        for (int k = 0; k < magnitude.Length; k++)
-        {
-            magnitude[k] = Math.Sqrt(re[k] * re[k] + im[k] * im[k]);
-        }
-        return new Spectrum(magnitude, (double)rate / n);
+        return new Spectrum(Fft.RealMagnitudes(windowed.AsSpan(0, frames), n), (double)rate / n);
     }
 }

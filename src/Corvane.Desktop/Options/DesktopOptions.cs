@@ -200,12 +200,19 @@ public sealed class DesktopOptions
         {
             DataDir = dataDir, PlayPack = pack, PlayLevel = level, ScreenshotPath = shot, ScreenshotAfter = after,
             ExitAfter = exitAfter, CaptureAudioPath = audio, Stats = stats, SlowFramesMs = slowFrames, Language = language, Seed = seed, Fullscreen = fullscreen,
-            Help = help, CheckScreenshotPath = check, Presses = presses.OrderBy(p => p.Seconds).ToList(),
-            Shots = shots.OrderBy(s => s.Seconds).ToList(), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
+            Help = help, CheckScreenshotPath = check, Presses = InTimeOrder(presses),
+            Shots = InTimeOrder(shots), CheckAudioPath = checkAudio, AutoPlan = plan, PicturesFolder = pictures,
             MidiPath = midi, CheckNotesPath = checkNotes, CheckNotes = notes,
             ExportHistoryPath = exportHistory, LayoutReportPath = layoutReport,
         };
     }
+
+    /// <summary>
+    /// Sorted by time, ties kept in the order given; a list of one or none is left as it is, so a plain start does
+    /// not compile the sorting code before its window.
+    /// </summary>
+    private static List<TimedAction> InTimeOrder(List<TimedAction> actions) =>
+        actions.Count < 2 ? actions : actions.OrderBy(a => a.Seconds).ToList();
 
     private static DesktopOptions? Fail(out string? error, string message)
     {

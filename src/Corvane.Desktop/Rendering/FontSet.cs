@@ -7,9 +7,10 @@ namespace Corvane.Desktop.Rendering;
 
 /// <summary>
 /// The bundled fonts, rasterised once at a large size with mipmaps so that text stays crisp from small labels to
-/// titles. The glyphs are rasterised on worker threads while the first frames are drawn; <see cref="Poll"/> turns
-/// each finished atlas into a texture on the main thread, and a font's text is drawn from then on. Glyph advances
-/// are cached per code point, so measuring never calls into the native library twice.
+/// titles. The glyphs are rasterised by a <see cref="FontRasterizer"/> while the window opens; <see cref="Poll"/> turns
+/// each finished atlas into a texture on the main thread (the first frame waits for them all, so that it shows its
+/// text), and a font's text is drawn from then on. Glyph advances are cached per code point, so measuring never
+/// calls into the native library twice.
 /// </summary>
 internal sealed class FontSet : IGlyphAdvances, IDisposable
 {
@@ -20,18 +21,20 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     private readonly bool[] _loaded = new bool[3];
     private readonly bool[] _ready = new bool[3];
     private readonly Task<GlyphAtlas>?[] _pending = new Task<GlyphAtlas>?[3];
-    private readonly List<(int Index, string Path, Func<int[]> Codepoints)> _requests = new();
     private readonly DevLog _log;
     private int _waiting;
-    private int _polls;
 
-    public FontSet(string fontFolder, DevLog log)
+    public FontSet(FontRasterizer rasterizer, DevLog log)
     {
         _log = log;
-        // The code point lists are made on the worker too: the icon list reads the icon table by reflection.
-        Start(FontKind.Regular, Path.Combine(fontFolder, "DejaVuSans.ttf"), TextCodepoints);
-        Start(FontKind.Bold, Path.Combine(fontFolder, "DejaVuSans-Bold.ttf"), TextCodepoints);
-        Start(FontKind.Icons, Path.Combine(fontFolder, "ForkAwesome.ttf"), IconCodepoints);
+        foreach (var path in rasterizer.MissingFiles) _log.Error($"Font {path} is missing; using the built-in font");
+        for (var i = 0; i < _fonts.Length; i++)
+        {
+            _fonts[i] = Raylib.GetFontDefault();
+            _pending[i] = rasterizer.Atlas((FontKind)i);
+            if (_pending[i] == null) _ready[i] = true;
+            else _waiting++;
+        }
     }
 
     public Font this[FontKind kind] => _fonts[(int)kind];
@@ -59,20 +62,24 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         return w;
     }
 
-    /// <summary>Makes the textures of the atlases that are done (main thread); cheap when nothing is waiting.</summary>
+    /// <summary>
+    /// Makes the textures of the atlases that are done (main thread), or of all of them once they are when asked to
+    /// wait; cheap when nothing is waiting.
+    /// </summary>
     public void Poll(bool wait = false)
     {
         if (_waiting == 0) return;
-        // The first frame is drawn before the workers start: rasterising beside it slows it down several times.
-        if (++_polls == 2 || wait) StartRequests();
         for (var i = 0; i < _pending.Length; i++)
         {
             var task = _pending[i];
             if (task == null || (!task.IsCompleted && !wait)) continue;
             _pending[i] = null;
             _waiting--;
-            var atlas = task.GetAwaiter().GetResult();
-            var font = atlas.Upload(BaseSize);
+            GlyphAtlas? atlas = null;
+            string? failure = null;
+            try { atlas = task.GetAwaiter().GetResult(); }
+            catch (Exception e) { failure = $"A font could not be rasterised ({e.Message}); using the built-in font"; }
+            var font = atlas?.Upload(BaseSize);
             if (font is { } f)
             {
                 _fonts[i] = f;
@@ -80,7 +87,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
             }
             else
             {
-                _log.Error(atlas.Error ?? "A font could not be loaded; using the built-in font");
+                _log.Error(failure ?? atlas?.Error ?? "A font could not be loaded; using the built-in font");
                 _fonts[i] = Raylib.GetFontDefault();
             }
             _advances[i].Clear();
@@ -89,46 +96,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         if (_waiting == 0) NativeHeap.Trim();
     }
 
-    /// <summary>
-    /// One worker rasterises the fonts one after the other: a font's glyph bitmaps are freed before the next
-    /// font's are made, which keeps the peak of memory low; each font can be drawn as soon as it is done.
-    /// </summary>
-    private void StartRequests()
-    {
-        var done = new TaskCompletionSource<GlyphAtlas>[_requests.Count];
-        for (var k = 0; k < done.Length; k++)
-        {
-            done[k] = new TaskCompletionSource<GlyphAtlas>(TaskCreationOptions.RunContinuationsAsynchronously);
-            _pending[_requests[k].Index] = done[k].Task;
-        }
-        var requests = _requests.ToArray();
-        _requests.Clear();
-        Task.Run(() =>
-        {
-            for (var k = 0; k < requests.Length; k++)
-            {
-                var (index, path, codepoints) = requests[k];
-                try { done[k].SetResult(GlyphAtlas.Rasterize(path, BaseSize, codepoints(), heavyAccidentals: index == (int)FontKind.Bold)); }
-                catch (Exception e) { done[k].SetException(e); }
-            }
-        });
-    }
-
     private static unsafe float GlyphWidth(Font font, int index) => font.Recs[index].Width;
-
-    private void Start(FontKind kind, string path, Func<int[]> codepoints)
-    {
-        var i = (int)kind;
-        _fonts[i] = Raylib.GetFontDefault();
-        if (!File.Exists(path))
-        {
-            _log.Error($"Font {path} is missing; using the built-in font");
-            _ready[i] = true;
-            return;
-        }
-        _requests.Add((i, path, codepoints));
-        _waiting++;
-    }
 
     /// <summary>Latin text in English, French and Spanish (Latin-1 and the three French letters beyond it), music signs, arrows and typographic marks.</summary>
     internal static int[] TextCodepoints()
@@ -145,7 +113,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     }
 
     /// <summary>The glyphs named in <see cref="Icons"/>.</summary>
-    private static int[] IconCodepoints()
+    internal static int[] IconCodepoints()
     {
         var set = new SortedSet<int>();
         foreach (var f in typeof(Icons).GetFields(BindingFlags.Public | BindingFlags.Static))
@@ -156,9 +124,12 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
 
     public void Dispose()
     {
-        _requests.Clear();
         foreach (var task in _pending)
-            if (task != null) task.GetAwaiter().GetResult().Release();
+        {
+            if (task == null) continue;
+            try { task.GetAwaiter().GetResult().Release(); }
+            catch (Exception e) { _log.Error($"A font could not be rasterised ({e.Message})"); }
+        }
         for (var i = 0; i < _fonts.Length; i++)
             if (_loaded[i]) Raylib.UnloadFont(_fonts[i]);
     }

@@ -57,8 +57,18 @@ internal sealed unsafe class GlyphAtlas
     private const int AtlasWidth = 1024;
 
     /// <summary>
-    /// Lays the glyph bitmaps out in rows, tallest first, each with an empty border of <see cref="Padding"/>
-    /// pixels (drawing samples it), into an atlas exactly as tall as the rows; each bitmap is freed once copied.
+    /// Glyph cells start and end on multiples of this many pixels, so that no texel of the first three smaller copies
+    /// (<see cref="MipChain"/>) mixes two glyphs: small text shows no edge of its neighbour in the atlas (seen on
+    /// the footer chips without it).
+    /// </summary>
+    private const int CellAlignment = 8;
+
+    private static int CellAligned(int size) => (size + CellAlignment - 1) / CellAlignment * CellAlignment;
+
+    /// <summary>
+    /// Lays the glyph bitmaps out in rows, tallest first, each in a cell of whole <see cref="CellAlignment"/> steps
+    /// with an empty border of at least <see cref="Padding"/> pixels (drawing samples it), into an atlas exactly as
+    /// tall as the rows; each bitmap is freed once copied.
     /// </summary>
     private void Pack()
     {
@@ -70,8 +80,8 @@ internal sealed unsafe class GlyphAtlas
         int penX = 0, penY = 0, rowHeight = 0;
         foreach (var i in order)
         {
-            var cellW = _glyphs[i].Image.Width + 2 * Padding;
-            var cellH = _glyphs[i].Image.Height + 2 * Padding;
+            var cellW = CellAligned(_glyphs[i].Image.Width + 2 * Padding);
+            var cellH = CellAligned(_glyphs[i].Image.Height + 2 * Padding);
             if (penX + cellW > AtlasWidth)
             {
                 penY += rowHeight;
@@ -84,7 +94,9 @@ internal sealed unsafe class GlyphAtlas
             rowHeight = Math.Max(rowHeight, cellH);
         }
         var height = Math.Max(1, penY + rowHeight);
-        var pixels = (byte*)Raylib.MemAlloc((uint)(AtlasWidth * height * 2));
+        var total = MipChain.TotalBytes(AtlasWidth, height);
+        var pixels = (byte*)Raylib.MemAlloc((uint)total);
+        new Span<byte>(pixels, (int)total).Clear();
         for (var k = 0; k < AtlasWidth * height; k++) pixels[2 * k] = 255; // white; the coverage goes to alpha
         _recs = (Rectangle*)Raylib.MemAlloc((uint)(_count * sizeof(Rectangle)));
         for (var i = 0; i < _count; i++)
@@ -99,7 +111,12 @@ internal sealed unsafe class GlyphAtlas
             Raylib.UnloadImage(image);
             image = default;
         }
-        _atlas = new Raylib_cs.Image { Data = pixels, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+        MipChain.Fill(new Span<byte>(pixels, (int)total), AtlasWidth, height);
+        _atlas = new Raylib_cs.Image
+        {
+            Data = pixels, Width = AtlasWidth, Height = height, Mipmaps = MipChain.Levels(AtlasWidth, height),
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
     }
 
     /// <summary>Makes the font's texture (main thread only) and hands the glyph table to the font; null on failure.</summary>
@@ -115,7 +132,8 @@ internal sealed unsafe class GlyphAtlas
             Release();
             return null;
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        // The smaller copies were made with the atlas, on the worker: the software GL takes tens of milliseconds of
+        // the main thread to generate them.
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var font = new Font { BaseSize = size, GlyphCount = _count, GlyphPadding = Padding, Texture = texture, Recs = _recs, Glyphs = _glyphs };
         _recs = null;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Corvane.Desktop.Startup;
 using Corvane.Platform;
 using Raylib_cs;
 using Color = Corvane.Platform.Color;
@@ -22,7 +23,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private FontSet? _fonts;
     private TextLayoutCache? _layouts;
     private DevLog? _log;
-    private readonly string _fontFolder;
+    private readonly FontRasterizer _rasterizer;
+    private bool _drewFirstFrame;
 
     private readonly record struct PendingCapture(Rect CanvasRect, Action<CapturedImage> Done);
 
@@ -30,7 +32,8 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     private readonly record struct PendingPicture(Widget Root, int Width, int Height, Action<CapturedImage> Done);
 
-    public RaylibGraphics(string fontFolder) => _fontFolder = fontFolder;
+    /// <param name="rasterizer">The fonts being rasterised since before the window opened.</param>
+    public RaylibGraphics(FontRasterizer rasterizer) => _rasterizer = rasterizer;
 
     /// <summary>True when the last frame went through <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
     public bool DrewThisFrame { get; set; }
@@ -41,13 +44,13 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Of <see cref="LastPresentSeconds"/>, the processor time the game thread spent (0 where it cannot be read).</summary>
     public double LastPresentCpuSeconds { get; private set; }
 
-    /// <summary>Connects the renderer to the host's resources and log; fonts are loaded here.</summary>
+    /// <summary>Connects the renderer to the host's resources and log; the fonts are taken over here.</summary>
     public void Attach(GameHost host)
     {
         _log = host.Log;
         _textures.Resources = host.Resources;
         _textures.Log = host.Log;
-        _fonts = new FontSet(_fontFolder, host.Log);
+        _fonts = new FontSet(_rasterizer, host.Log);
         _layouts = new TextLayoutCache(_fonts);
         Rlgl.DisableBackfaceCulling();
         _shapeShader = ShapeShader.Load();
@@ -84,7 +87,15 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void BeginFrame(Color backgroundTop, Color backgroundBottom)
     {
-        _fonts?.Poll();
+        if (_drewFirstFrame) _fonts?.Poll();
+        else
+        {
+            // The first frame is a whole one, its text included.
+            StartupStages.Mark("draw");
+            _fonts?.Poll(wait: true);
+            StartupStages.Mark("fonts");
+            _drewFirstFrame = true;
+        }
         Raylib.BeginDrawing();
         if (_shapeShader is { } shader) Raylib.BeginShaderMode(shader);
         var bottom = ToRl(backgroundBottom, 1);
@@ -110,7 +121,9 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
         if (_shapeShader != null) Raylib.EndShaderMode();
         if (_captures.Count > 0) RunCaptures();
         if (_pictures.Count > 0) RenderPictures();
+        StartupStages.Mark("drawn");
         Raylib.EndDrawing();
+        StartupStages.Mark("swapped");
         LastPresentSeconds = _swapWatch.Elapsed.TotalSeconds;
         LastPresentCpuSeconds = (Diagnostics.ThreadCpuClock.Nanoseconds() - cpuBefore) / 1e9;
     }

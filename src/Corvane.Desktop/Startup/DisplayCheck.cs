@@ -1,14 +1,16 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 
 namespace Corvane.Desktop.Startup;
 
 /// <summary>
 /// Finds out, before the window library is asked for a window, whether there is a display to open one on: on Linux
 /// and the BSDs an X server listening where DISPLAY points (or a Wayland socket). Without one the window library
-/// would crash the process instead of failing. The check only connects to the server's socket and hangs up: opening
-/// an X connection in this process before the window library opens its own makes the latter fail at times.
+/// would crash the process instead of failing. The check looks the server's socket up in the kernel's table of
+/// listening sockets where there is one, else connects to it and hangs up: opening an X connection in this process
+/// before the window library opens its own makes the latter fail at times, and even a bare connection makes it slower.
 /// </summary>
 internal static class DisplayCheck
 {
@@ -38,6 +40,10 @@ internal static class DisplayCheck
         if (host.Length == 0 || host == "unix")
         {
             var path = $"/tmp/.X11-unix/X{number}";
+            // Looked up without connecting: a connection hung up at once holds the window's own one up (see
+            // ListeningUnixSockets). Connecting is left for a server the table does not show (another network
+            // namespace sharing /tmp) and for systems without the table.
+            if (OperatingSystem.IsLinux() && ListeningUnixSockets.AnyListens(new[] { "\0" + path, path }) == true) return true;
             if (OperatingSystem.IsLinux() && (UnixSocketProbe.Connects(path) || UnixSocketProbe.Connects("\0" + path))) return true;
             // The managed sockets are asked too before a window is refused: slower, but they ride out anything odd.
             return UnixSocketListens(path) || (OperatingSystem.IsLinux() && UnixSocketListens("\0" + path));
@@ -45,12 +51,15 @@ internal static class DisplayCheck
         return TcpListens(host, 6000 + number);
     }
 
-    // The socket classes live in methods of their own, so a local display on Linux never loads them.
+    // The socket classes live in methods of their own, never inlined (the precompiled code of a caller would load
+    // them before it runs), so a local display on Linux never loads them.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool UnixSocketListens(string path) =>
         Connects(new UnixDomainSocketEndPoint(path), AddressFamily.Unix, ProtocolType.Unspecified);
 
     // A non-blocking connect waited for on this thread, at most two seconds: no pool thread is needed, so a busy
     // pool can not make a listening server look absent, and an unreachable host can not hang the start.
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private static bool TcpListens(string host, int port)
     {
         try

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Startup;
 using Corvane.Platform;
 using Corvane.Platform.Input;
 using Raylib_cs;
@@ -29,15 +30,19 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     private bool _resized;
 
     /// <summary>Opens the window. Throws when no window can be created (no display).</summary>
-    public DesktopBackend(DesktopOptions options, string dataFolder)
+    /// <param name="fonts">The fonts, being rasterised while the window opens (see <see cref="StartFonts"/>).</param>
+    internal DesktopBackend(DesktopOptions options, string dataFolder, FontRasterizer fonts)
     {
         _dataFolder = dataFolder;
         _settings = WindowSettings.Load(dataFolder, m => Console.Error.WriteLine(m));
+        StartupStages.Mark("settings");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the runner paces frames itself and reads input between draws, which a swap that
         // waits for the display would hold up.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
+        StartupStages.Mark("library");
         Raylib.InitWindow(_settings.Width, _settings.Height, PlatformInfo.GameName);
+        StartupStages.Mark("window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -45,8 +50,12 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
         AudioCapturePath = options.CaptureAudioPath;
         _rawInput = new RaylibRawInput(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
         _reader = new InputReader(_rawInput);
-        _graphics = new RaylibGraphics(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
+        _graphics = new RaylibGraphics(fonts);
+        StartupStages.Mark("backend");
     }
+
+    /// <summary>Starts rasterising the bundled fonts, as early as can be: they take about as long as the window opens.</summary>
+    internal static FontRasterizer StartFonts() => FontRasterizer.Start(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts"));
 
     /// <summary>
     /// When set, the audio device also writes everything it mixes to this WAV file (<c>--capture-audio</c>), for the

@@ -9,7 +9,7 @@ namespace Corvane.Analytics;
 public sealed class UsageEventSink : IDisposable
 {
     private readonly LineAppender? _file;
-    private readonly UsageEventPoster? _poster;
+    private readonly UsagePoster? _poster;
     private readonly List<string> _sent = new();
 
     public UsageEventSink(string dataFolder, string endpoint, DevLog log)
@@ -18,14 +18,7 @@ public sealed class UsageEventSink : IDisposable
         // Appending to a pipe would wait for a reader that may never come.
         if (Platform.Storage.RegularFile.IsSpecial(path)) log.Warn($"Usage events not recorded: {path} is not a regular file");
         else _file = new LineAppender(path, log);
-        if (Uri.TryCreate(endpoint, UriKind.Absolute, out var uri) && uri.Scheme == Uri.UriSchemeHttps)
-        {
-            _poster = new UsageEventPoster(uri, log);
-        }
-        else if (!string.IsNullOrWhiteSpace(endpoint))
-        {
-            log.Warn($"Usage endpoint ignored (an https address is required): {endpoint}");
-        }
+        if (!string.IsNullOrWhiteSpace(endpoint)) _poster = UsagePoster.For(endpoint, log);
     }
 
     /// <summary>Names of the events recorded so far, oldest first.</summary>

@@ -3,26 +3,48 @@ using Corvane.Tools.SoundMeter;
 
 namespace Corvane.Tests.Audio;
 
-/// <summary>Walks every packaged drone loop: a class of its own, so it runs beside the samples' walk.</summary>
+/// <summary>
+/// Walks every packaged drone loop: classes of their own, so they run beside the samples' walk, the loops dealt to two.
+/// </summary>
+[StartEarly(2)]
 public class ShippedDroneTests
 {
     private const string FallbackDrone = "Sound/C2C3violon_new_loop";
+    private const int Shares = 2;
 
     /// <summary>The drone of each key 0 = C .. 11 = B, and the fallback loop on C, with their tonic's pitch class.</summary>
-    public static TheoryData<string, int> Drones()
+    private static IReadOnlyList<(string Path, int Tonic)> AllDrones()
     {
-        var data = new TheoryData<string, int>();
+        var drones = new List<(string, int)>();
         for (int key = 0; key < 12; key++)
         {
-            data.Add($"Sound/Drone/{key:00}-{ShippedSoundTests._flatNames[key]}", key);
+            drones.Add(($"Sound/Drone/{key:00}-{ShippedSoundTests._flatNames[key]}", key));
         }
-        data.Add(FallbackDrone, 0);
+        drones.Add((FallbackDrone, 0));
+        return drones;
+    }
+
+    /// <summary>Every other drone, from <paramref name="share"/> on.</summary>
+    public static TheoryData<string, int> Drones(int share)
+    {
+        var data = new TheoryData<string, int>();
+        foreach (var (path, tonic) in TableShares.Deal(AllDrones(), share, Shares)) data.Add(path, tonic);
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(Drones))]
-    public void Each_drone_loops_without_a_click_on_its_tonic(string path, int tonic)
+    [MemberData(nameof(Drones), 0)]
+    public void Each_drone_loops_without_a_click_on_its_tonic(string path, int tonic) => CheckDrone(path, tonic);
+
+    /// <summary>The other share of the drones.</summary>
+    public sealed class Second
+    {
+        [Theory]
+        [MemberData(nameof(Drones), 1, MemberType = typeof(ShippedDroneTests))]
+        public void Each_drone_loops_without_a_click_on_its_tonic(string path, int tonic) => CheckDrone(path, tonic);
+    }
+
+    private static void CheckDrone(string path, int tonic)
     {
         AudioClip clip = ShippedSoundTests.Load(path);
         Assert.Equal(44100, clip.Frequency);

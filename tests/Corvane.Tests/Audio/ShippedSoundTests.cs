@@ -4,6 +4,7 @@ using Corvane.Tools.SoundMeter;
 namespace Corvane.Tests.Audio;
 
 /// <summary>Walks every packaged instrument sample the game loads; the drone loops have their own class.</summary>
+[StartEarly(2)]
 public class ShippedSoundTests
 {
     private static readonly string[] _instruments = ["Piano", "Guitar", "Harp"];

@@ -9,6 +9,7 @@ using Corvane.Tests.Foundation;
 namespace Corvane.Tests.Content;
 
 /// <summary>Walks every shipped level, exercise, keyboard, colour and language file with the game's own readers.</summary>
+[StartEarly(1.5)]
 public sealed partial class ContentValidationTests
 {
     private const int MinimumQuestions = 20;

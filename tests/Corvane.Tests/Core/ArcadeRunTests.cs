@@ -4,6 +4,7 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Core;
 
+[StartEarly(1.5)]
 public sealed class ArcadeRunTests
 {
     [Fact]

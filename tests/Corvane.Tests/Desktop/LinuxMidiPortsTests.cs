@@ -5,6 +5,7 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.Desktop;
 
+[StartEarly(2)]
 public sealed class LinuxMidiPortsTests
 {
     private static bool Within(Func<bool> condition, double seconds = 5)

@@ -3,6 +3,7 @@ using Corvane.Platform.Audio;
 
 namespace Corvane.Tests.Desktop;
 
+[StartEarly(2)]
 public sealed class NoteCheckTests
 {
     private const int Rate = 44100;
@@ -43,14 +44,19 @@ public sealed class NoteCheckTests
         Assert.True(result.Ok, result.Message);
     }
 
-    [Theory]
-    [InlineData(new[] { 48, 50, 52 })]          // one note too few
-    [InlineData(new[] { 48, 50, 52, 53, 55 })] // wrong pitches
-    [InlineData(new[] { 36, 38, 40, 38, 40 })] // an octave off
-    public void A_recording_that_differs_fails(int[] expected)
+    /// <summary>Recordings that must fail (their own class, so they run beside the others).</summary>
+    [StartEarly(2.5)]
+    public sealed class Differing
     {
-        var path = Recording(("14-48-C3", 1f, 0), ("16-50-D3", 1f, 0.6), ("18-52-E3", 1f, 1.2), ("16-50-D3", 1f, 2.4), ("18-52-E3", 1f, 3.6));
-        Assert.False(NoteCheck.CheckFile(path, expected).Ok);
+        [Theory]
+        [InlineData(new[] { 48, 50, 52 })]          // one note too few
+        [InlineData(new[] { 48, 50, 52, 53, 55 })] // wrong pitches
+        [InlineData(new[] { 36, 38, 40, 38, 40 })] // an octave off
+        public void A_recording_that_differs_fails(int[] expected)
+        {
+            var path = Recording(("14-48-C3", 1f, 0), ("16-50-D3", 1f, 0.6), ("18-52-E3", 1f, 1.2), ("16-50-D3", 1f, 2.4), ("18-52-E3", 1f, 3.6));
+            Assert.False(NoteCheck.CheckFile(path, expected).Ok);
+        }
     }
 
     [Fact]

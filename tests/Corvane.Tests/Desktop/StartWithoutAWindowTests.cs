@@ -1,7 +1,7 @@
 namespace Corvane.Tests.Desktop;
 
 /// <summary>How the desktop build starts and ends when its surroundings are wrong: a clear message and exit code.</summary>
-[Collection(ChildProcessCollection.Name)]
+[StartEarly(1.5)]
 public sealed class StartWithoutAWindowTests
 {
     public static TheoryData<string, bool> UnusableFolders => new()

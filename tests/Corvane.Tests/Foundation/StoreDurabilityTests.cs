@@ -4,6 +4,7 @@ using Corvane.Platform.Storage;
 
 namespace Corvane.Tests.Foundation;
 
+[StartEarly(2)]
 public sealed class StoreDurabilityTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Corvane.Platform.Storage;
 namespace Corvane.Tests.Foundation;
 
 /// <summary>The store's files stay whole, few and honest whatever happens around them.</summary>
-[Collection(ChildProcessCollection.Name)]
+[StartEarly(2)]
 public sealed class StoreFileSafetyTests
 {
     private static DevLog QuietLog() => new(null, echoToStderr: false);

@@ -8,6 +8,7 @@ using Corvane.Sound;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>A key change while the player answers moves the question, the answer and the keys into the new key together.</summary>
+[StartEarly(2)]
 public sealed class KeyChangeTests
 {
     private const int F = 5;

@@ -3,6 +3,7 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.GameScreen;
 
+[StartEarly(2)]
 public sealed class PlayButtonTests
 {
     [Fact]

@@ -4,6 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Corvane.Tests.History;
 
+[StartEarly(2)]
 public sealed class HistoryStoreTests : IDisposable
 {
     private readonly string _folder = TestHosts.NewDataFolder();

@@ -7,6 +7,7 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.History;
 
+[StartEarly(1.5)]
 public sealed class ProgressPageTests
 {
     private static void Seed(string folder, params AnswerRecord[] answers)

@@ -4,21 +4,56 @@ using Corvane.Platform.Layout;
 namespace Corvane.Tests.Layout;
 
 /// <summary>Every screen and phase of a game, at the window shapes players use: nothing overlaps, leaves the window or reads too small.</summary>
+/// <remarks>Each shape's tour plays a whole game, so the shapes are dealt to three classes that run side by side.</remarks>
+[StartEarly(2)]
 public sealed class LayoutMatrixTests
 {
+    private const int Shares = 3;
+
+    private static readonly (int Width, int Height)[] Shapes =
+    {
+        (800, 450),
+        (1280, 720),
+        (1920, 1080),
+        (2560, 1080),
+        (1024, 768),
+        (1080, 1350),
+        (3840, 2160),   // the largest window
+        (720, 1280),    // portrait 9:16
+        (1080, 1920),
+        (3840, 1080),   // 32:9
+        (1600, 450),
+    };
+
+    /// <summary>Every third shape, starting at <paramref name="share"/>.</summary>
+    public static TheoryData<int, int> ShapesOf(int share)
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (width, height) in TableShares.Deal(Shapes, share, Shares)) data.Add(width, height);
+        return data;
+    }
+
     [Theory]
-    [InlineData(800, 450)]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1080)]
-    [InlineData(1024, 768)]
-    [InlineData(1080, 1350)]
-    [InlineData(3840, 2160)]   // the largest window
-    [InlineData(720, 1280)]    // portrait 9:16
-    [InlineData(1080, 1920)]
-    [InlineData(3840, 1080)]   // 32:9
-    [InlineData(1600, 450)]
-    public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height)
+    [MemberData(nameof(ShapesOf), 0)]
+    public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height) => TourAt(width, height);
+
+    /// <summary>The second share of the shapes.</summary>
+    public sealed class Second
+    {
+        [Theory]
+        [MemberData(nameof(ShapesOf), 1, MemberType = typeof(LayoutMatrixTests))]
+        public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height) => TourAt(width, height);
+    }
+
+    /// <summary>The third share of the shapes.</summary>
+    public sealed class Third
+    {
+        [Theory]
+        [MemberData(nameof(ShapesOf), 2, MemberType = typeof(LayoutMatrixTests))]
+        public void Every_screen_and_phase_holds_at_the_window_shape(int width, int height) => TourAt(width, height);
+    }
+
+    private static void TourAt(int width, int height)
     {
         using var tour = new ScreenTour(new Vector2(width, height));
         tour.Run();

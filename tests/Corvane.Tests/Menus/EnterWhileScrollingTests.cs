@@ -7,6 +7,7 @@ namespace Corvane.Tests.Menus;
 /// Enter on the level menu plays the level the list shows or is heading to, even while it still glides there: the
 /// opening scroll lasts about two seconds, and a key pressed in it must not be lost.
 /// </summary>
+[StartEarly(1.5)]
 public sealed class EnterWhileScrollingTests
 {
     [Theory]

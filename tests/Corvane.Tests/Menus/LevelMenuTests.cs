@@ -6,6 +6,7 @@ using Corvane.Storage;
 
 namespace Corvane.Tests.Menus;
 
+[StartEarly(2)]
 public sealed class LevelMenuTests
 {
     [Fact]

@@ -10,6 +10,7 @@ using Corvane.Tests.Keyboard;
 
 namespace Corvane.Tests.Midi;
 
+[StartEarly(2)]
 public sealed class MidiKeysTests
 {
     private const int None = 0;

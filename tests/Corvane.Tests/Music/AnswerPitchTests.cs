@@ -11,19 +11,51 @@ namespace Corvane.Tests.Music;
 /// on a MIDI keyboard, and a
 /// key change in the middle of the answer moves the question, the answer, the keys and the drone into the new key.
 /// </summary>
+[StartEarly(2.5)]
 public sealed class AnswerPitchTests
 {
-    public static TheoryData<int, int, int, string> Cases() => new()
+    private const int Shares = 3;
+
+    private static readonly (int Pack, int Level, int Key, string Instrument)[] Table =
     {
         // pack, level (from 1), key, instrument
-        { 1, 68, 6, "Piano" },   // G♭ major
-        { 3, 4, 1, "Guitar" },   // C♯ harmonic minor
-        { 4, 1, 11, "Harp" },    // eleven keys in B: the keyboard sounds an octave lower
+        (1, 68, 6, "Piano"),   // G♭ major
+        (3, 4, 1, "Guitar"),   // C♯ harmonic minor
+        (4, 1, 11, "Harp"),    // eleven keys in B: the keyboard sounds an octave lower
     };
 
+    /// <summary>One share of the table: each case plays for seconds, so each share is a class of its own.</summary>
+    public static TheoryData<int, int, int, string> Cases(int share)
+    {
+        var data = new TheoryData<int, int, int, string>();
+        foreach (var c in TableShares.Deal(Table, share, Shares)) data.Add(c.Pack, c.Level, c.Key, c.Instrument);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(Cases))]
-    public void Every_key_pressed_clicked_or_played_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument)
+    [MemberData(nameof(Cases), 0)]
+    public void Every_key_pressed_clicked_or_played_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument) =>
+        PressEveryKey(pack, level, key, instrument);
+
+    /// <summary>The second share of the table.</summary>
+    public sealed class Second
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 1, MemberType = typeof(AnswerPitchTests))]
+        public void Every_key_pressed_clicked_or_played_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument) =>
+            PressEveryKey(pack, level, key, instrument);
+    }
+
+    /// <summary>The third share of the table.</summary>
+    public sealed class Third
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 2, MemberType = typeof(AnswerPitchTests))]
+        public void Every_key_pressed_clicked_or_played_sounds_its_pitch_in_the_key(int pack, int level, int key, string instrument) =>
+            PressEveryKey(pack, level, key, instrument);
+    }
+
+    private static void PressEveryKey(int pack, int level, int key, string instrument)
     {
         using var run = new MusicRun(pack, level, instrument);
         run.Practice(notes: 4, tempo: 120);

@@ -4,10 +4,11 @@ namespace Corvane.Tests.Music;
 /// The question sounds what the keyboard shows: each note of the mixed question is the pitch of the on-screen key
 /// its position names, in the key chosen on the picker, and the drone sounds that key's tonic.
 /// </summary>
-/// <remarks>Each case listens to seconds of mixed sound, so the table is dealt to three classes that run side by side.</remarks>
+/// <remarks>Each case listens to seconds of mixed sound, so the table is dealt to five classes that run side by side.</remarks>
+[StartEarly(2.5)]
 public sealed class QuestionPitchTests
 {
-    private const int Shares = 3;
+    private const int Shares = 5;
 
     private static readonly (int Pack, int Level, int Key, string Instrument, int Tempo)[] Table =
     {
@@ -24,11 +25,11 @@ public sealed class QuestionPitchTests
         (2, 30, 3, "Harp", 200),    // E♭, quick: short notes, short fades
     };
 
-    /// <summary>Every third case of the table, starting at <paramref name="share"/>.</summary>
+    /// <summary>Every fifth case of the table, starting at <paramref name="share"/>.</summary>
     public static TheoryData<int, int, int, string, int> Cases(int share)
     {
         var data = new TheoryData<int, int, int, string, int>();
-        for (var i = share; i < Table.Length; i += Shares) data.Add(Table[i].Pack, Table[i].Level, Table[i].Key, Table[i].Instrument, Table[i].Tempo);
+        foreach (var c in TableShares.Deal(Table, share, Shares)) data.Add(c.Pack, c.Level, c.Key, c.Instrument, c.Tempo);
         return data;
     }
 
@@ -55,6 +56,24 @@ public sealed class QuestionPitchTests
             HearTheCase(pack, level, key, instrument, tempo);
     }
 
+    /// <summary>The fourth share of the table.</summary>
+    public sealed class Fourth
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 3, MemberType = typeof(QuestionPitchTests))]
+        public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo) =>
+            HearTheCase(pack, level, key, instrument, tempo);
+    }
+
+    /// <summary>The fifth share of the table.</summary>
+    public sealed class Fifth
+    {
+        [Theory]
+        [MemberData(nameof(Cases), 4, MemberType = typeof(QuestionPitchTests))]
+        public void Each_note_of_the_question_is_the_pitch_of_its_key_over_the_tonic(int pack, int level, int key, string instrument, int tempo) =>
+            HearTheCase(pack, level, key, instrument, tempo);
+    }
+
     private static void HearTheCase(int pack, int level, int key, string instrument, int tempo)
     {
         using var run = new MusicRun(pack, level, instrument);
@@ -63,13 +82,17 @@ public sealed class QuestionPitchTests
         HearTheQuestion(run, key);
     }
 
-    [Fact]
-    public void The_arcade_question_after_the_countdown_is_in_the_key_chosen_on_the_playground()
+    /// <summary>The arcade's question (its own class, so it runs beside the table).</summary>
+    public sealed class Arcade
     {
-        using var run = new MusicRun(1, 68, "Guitar");
-        run.ChooseKey(1);
-        HearTheQuestion(run, 1);
-        Assert.Equal(Corvane.Game.GameMode.Arcade, run.Game.Mode);
+        [Fact]
+        public void The_arcade_question_after_the_countdown_is_in_the_key_chosen_on_the_playground()
+        {
+            using var run = new MusicRun(1, 68, "Guitar");
+            run.ChooseKey(1);
+            HearTheQuestion(run, 1);
+            Assert.Equal(Corvane.Game.GameMode.Arcade, run.Game.Mode);
+        }
     }
 
     private static void HearTheQuestion(MusicRun run, int key)

@@ -8,6 +8,7 @@ using Corvane.Tutorial;
 namespace Corvane.Tests.Music;
 
 /// <summary>The tutorial's keys sound what they show, as the game's do.</summary>
+[StartEarly(1.5)]
 public sealed class TutorialPitchTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Panels;
 
 /// <summary>The pause screen and the result panel by keyboard: Tab walks their buttons, Space and Enter act.</summary>
+[StartEarly(2)]
 public sealed class PanelKeysTests
 {
     private static List<string> TabAround(GameHost host, int presses)

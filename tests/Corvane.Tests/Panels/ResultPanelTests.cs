@@ -4,6 +4,7 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Panels;
 
+[StartEarly(2)]
 public sealed class ResultPanelTests
 {
     [Fact]

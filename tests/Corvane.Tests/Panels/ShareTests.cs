@@ -4,6 +4,7 @@ using Corvane.Share;
 
 namespace Corvane.Tests.Panels;
 
+[StartEarly(2.5)]
 public sealed class ShareTests
 {
     private static (PanelRun Run, CaptureBackend Backend, string Pictures) Shared()
@@ -11,7 +12,7 @@ public sealed class ShareTests
         var backend = new CaptureBackend();
         var pictures = Path.Combine(TestHosts.NewDataFolder(), "Pictures");
         var run = new PanelRun(host => host.SetService(new PictureFolder(pictures)), backend);
-        run.PlayToOver(1);
+        run.JumpToOver(1); // a one-star result, reached in a few questions: what is shared, not how the run went, is checked here
         run.Until(() => run.Panel.Buttons!.ActiveSelf, "The buttons");
         return (run, backend, pictures);
     }
@@ -67,30 +68,34 @@ public sealed class ShareTests
         Assert.InRange(asked.Height, card.Height - 1 / unit, card.Height);
     }
 
-    /// <summary>The shared picture is a card of its own size whatever the window's shape, and the saved file is that size.</summary>
-    [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(800, 450)]
-    [InlineData(1080, 1350)]
-    public void The_shared_picture_is_the_card_at_its_own_size_whatever_the_window(int width, int height)
+    /// <summary>The window shapes (their own class, so they run beside the other cases, each playing a run to its end).</summary>
+    public sealed class WindowShapes
     {
-        var backend = new CaptureBackend { WindowSize = new System.Numerics.Vector2(width, height) };
-        var pictures = Path.Combine(TestHosts.NewDataFolder(), "Pictures");
-        using var run = new PanelRun(host => host.SetService(new PictureFolder(pictures)), backend);
-        run.PlayToOver(1);
-        run.Until(() => run.Panel.Buttons!.ActiveSelf, "The buttons");
-        run.Panel.OnSharePressedCrop();
-        run.Host.Frame();
+        /// <summary>The shared picture is a card of its own size whatever the window's shape, and the saved file is that size.</summary>
+        [Theory]
+        [InlineData(1280, 720)]
+        [InlineData(800, 450)]
+        [InlineData(1080, 1350)]
+        public void The_shared_picture_is_the_card_at_its_own_size_whatever_the_window(int width, int height)
+        {
+            var backend = new CaptureBackend { WindowSize = new System.Numerics.Vector2(width, height) };
+            var pictures = Path.Combine(TestHosts.NewDataFolder(), "Pictures");
+            using var run = new PanelRun(host => host.SetService(new PictureFolder(pictures)), backend);
+            run.JumpToOver(1); // a one-star result, reached in a few questions: what is shared, not how the run went, is checked here
+            run.Until(() => run.Panel.Buttons!.ActiveSelf, "The buttons");
+            run.Panel.OnSharePressedCrop();
+            run.Host.Frame();
 
-        var (root, w, h) = Assert.Single(backend.Pictures);
-        Assert.Equal((1200, 630), (w, h));
-        Assert.Equal(new System.Numerics.Vector2(1200, 630), root.Size);
-        Assert.Empty(backend.Requests);
-        backend.AnswerAll();
-        var confirmation = run.Host.Find<ShareConfirmation>()!;
-        run.UntilBackground(() => confirmation.LastMessage.Length > 0, "The confirmation");
-        var bytes = File.ReadAllBytes(Assert.Single(Directory.GetFiles(pictures)));
-        Assert.Equal((1200, 630), JpegSize(bytes));
+            var (root, w, h) = Assert.Single(backend.Pictures);
+            Assert.Equal((1200, 630), (w, h));
+            Assert.Equal(new System.Numerics.Vector2(1200, 630), root.Size);
+            Assert.Empty(backend.Requests);
+            backend.AnswerAll();
+            var confirmation = run.Host.Find<ShareConfirmation>()!;
+            run.UntilBackground(() => confirmation.LastMessage.Length > 0, "The confirmation");
+            var bytes = File.ReadAllBytes(Assert.Single(Directory.GetFiles(pictures)));
+            Assert.Equal((1200, 630), JpegSize(bytes));
+        }
     }
 
     /// <summary>Width and height from a JPEG's start-of-frame segment.</summary>

@@ -4,6 +4,7 @@ using Corvane.Platform;
 namespace Corvane.Tests.Platform;
 
 /// <summary>What the overlay draws for hovered, pressed and focused controls, read from a recording of the drawing calls.</summary>
+[StartEarly(1.5)]
 public sealed class ControlStateOverlayTests
 {
     private sealed class Recorder : IGraphics

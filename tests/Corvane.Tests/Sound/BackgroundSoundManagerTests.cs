@@ -3,6 +3,7 @@ using Corvane.Sound;
 
 namespace Corvane.Tests.Sound;
 
+[StartEarly(2)]
 public sealed class BackgroundSoundManagerTests
 {
     private const float Configured = 0.35f; // the drone's volume on the main screen
