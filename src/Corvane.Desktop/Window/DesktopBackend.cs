@@ -41,7 +41,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
         // waits for the display would hold up.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         StartupStages.Mark("library");
-        Raylib.InitWindow(_settings.Width, _settings.Height, PlatformInfo.GameName);
+        WindowOpening.Open(_settings.Width, _settings.Height, PlatformInfo.GameName, message => StartupLog.Error(dataFolder, message));
         StartupStages.Mark("window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);

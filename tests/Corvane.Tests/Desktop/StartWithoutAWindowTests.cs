@@ -45,4 +45,40 @@ public sealed class StartWithoutAWindowTests
         Assert.Contains("No display", stderr);
         Assert.Contains("No display", File.ReadAllText(Path.Combine(data, "corvane.log")));
     }
+
+    [Fact]
+    public void A_display_that_turns_the_window_away_gives_a_clear_message_and_exit_1()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return;
+        // A socket where an X server would listen, which hangs up on every client: the display check finds it
+        // listening, the window library cannot open the display.
+        const int number = 187;
+        var path = $"/tmp/.X11-unix/X{number}";
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        File.Delete(path);
+        var server = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        server.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        server.Listen(8);
+        var hangingUp = new Thread(() =>
+        {
+            try { while (true) server.Accept().Dispose(); }
+            catch (Exception e) when (e is System.Net.Sockets.SocketException or ObjectDisposedException) { }
+        }) { IsBackground = true };
+        hangingUp.Start();
+        try
+        {
+            var data = TestHosts.NewDataFolder();
+            var environment = new Dictionary<string, string?> { ["DISPLAY"] = $":{number}", ["WAYLAND_DISPLAY"] = null };
+            var (code, stderr) = DesktopProcess.Run(new[] { "--data-dir", data, "--exit-after", "1" }, environment);
+            Assert.Equal(1, code);
+            Assert.Contains("window could not be opened", stderr);
+            Assert.Contains($":{number}", stderr);
+            Assert.Contains("window could not be opened", File.ReadAllText(Path.Combine(data, "corvane.log")));
+        }
+        finally
+        {
+            server.Close();
+            File.Delete(path);
+        }
+    }
 }
