@@ -1,6 +1,8 @@
 using Corvane.Game;
 using Corvane.Game.Modulation;
 using Corvane.Levels;
+using Corvane.Platform.Audio;
+using Corvane.Platform.Resources;
 
 namespace Corvane.Sound;
 
@@ -77,7 +79,9 @@ public sealed partial class BackgroundSoundManager
         var modulation = CurrentModulation();
         if (Tonics == null || modulation < 0 || modulation >= Tonics.Count) return;
         _firstTonicPending = false;
+        var earlier = _violinSoundBackground;
         _violinSoundBackground = Tonics[modulation];
+        ForgetOtherTonics(earlier, modulation);
         StopFades();
         _audioSourceBackground.Volume = 0f;
         _audioSourceBackground.Stop();
@@ -85,6 +89,17 @@ public sealed partial class BackgroundSoundManager
         if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
         _audioSourceBackground.Play();
         FadeIn();
+    }
+
+    /// <summary>
+    /// One drone sounds at a time: the one left is let go (a voice still fading it out keeps it until done), so a
+    /// session that visits every key keeps one drone decoded, not twelve. Coming back to a key decodes it again.
+    /// </summary>
+    private void ForgetOtherTonics(AudioClip? earlier, int modulation)
+    {
+        if (earlier == null || ReferenceEquals(earlier, _violinSoundBackground) || Tonics is not ClipBatch batch) return;
+        for (var i = 0; i < batch.Count; i++)
+            if (i != modulation && batch.IsReady(i) && ReferenceEquals(batch[i], earlier)) batch.Forget(i);
     }
 
     /// <summary>Back from the pause screen: the drone returns, unless no heart is left.</summary>
