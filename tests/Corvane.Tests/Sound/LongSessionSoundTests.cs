@@ -70,7 +70,7 @@ public sealed class LongSessionSoundTests
     }
 
     [Fact]
-    public void A_drone_left_for_another_key_is_let_go_once_its_fade_is_over()
+    public void A_drone_left_for_another_key_is_let_go_once_it_has_not_been_wanted_for_a_while()
     {
         using var run = new SoundRun();
         var store = new ResourceStore(ContentWith("Drone"));
@@ -86,8 +86,10 @@ public sealed class LongSessionSoundTests
 
         run.Modulation.ChangeModulation(5);
         run.Host.Advance(0.5f);
-
         Assert.Equal("05-F", run.Drone.Drone!.Name);
+        Assert.Equal(1, Alive(left)); // kept a while, in case the player comes back to it
+
+        run.Host.Advance((float)BackgroundSoundManager.KeepLeftDroneSeconds);
         Assert.Equal(0, Alive(left));
         run.Modulation.ChangeModulation(3);
         Assert.Equal("03-Eb", run.Drone.Drone!.Name);
