@@ -4,24 +4,29 @@ using Corvane.Platform.Audio;
 namespace Corvane.Desktop.Audio;
 
 /// <summary>
-/// Opens the sound output: SDL's audio with a short device period, else Raylib's, else none (the game runs silent
-/// with one log line). Optionally everything mixed is also written to a WAV file. <c>CORVANE_AUDIO_OUTPUT=raylib</c>
-/// forces the fallback, for side-by-side measurements.
+/// Opens the sound output: SDL's audio with a short device period, else Raylib's, else none: then the game runs
+/// silent with one log line, and the mixer is still pulled at real time (<see cref="SilentOutput"/>). Optionally
+/// everything mixed is also written to a WAV file. <c>CORVANE_AUDIO_OUTPUT=raylib</c> forces the fallback, for
+/// side-by-side measurements.
 /// </summary>
 internal sealed class AudioOutput : IDisposable
 {
-    private readonly IAudioOutput? _output;
+    private readonly IAudioOutput _output;
     private readonly WavWriter? _wav;
-    private readonly SilentCapture? _silentCapture;
 
-    private AudioOutput(IAudioOutput? output, WavWriter? wav, SilentCapture? silentCapture)
+    private AudioOutput(IAudioOutput output, bool isDevice, WavWriter? wav)
     {
         _output = output;
+        IsOpen = isDevice;
         _wav = wav;
-        _silentCapture = silentCapture;
     }
 
-    public static AudioOutput Open(AudioMixer mixer, DevLog log, string? capturePath)
+    public static AudioOutput Open(AudioMixer mixer, DevLog log, string? capturePath) =>
+        Open(mixer, log, capturePath, OpenDevice);
+
+    /// <summary>As <see cref="Open(AudioMixer, DevLog, string?)"/>, with the device found by <paramref name="openDevice"/> (null: none).</summary>
+    internal static AudioOutput Open(AudioMixer mixer, DevLog log, string? capturePath,
+        Func<AudioMixer, DevLog, WavWriter?, IAudioOutput?> openDevice)
     {
         WavWriter? wav = null;
         if (capturePath != null)
@@ -32,21 +37,25 @@ internal sealed class AudioOutput : IDisposable
                 log.Error($"Cannot write the audio capture {capturePath}: {e.Message}");
             }
         }
-        var forced = Environment.GetEnvironmentVariable("CORVANE_AUDIO_OUTPUT");
-        IAudioOutput? output = string.Equals(forced, "raylib", StringComparison.OrdinalIgnoreCase) ? null : SdlAudioOutput.Open(mixer, log, wav);
-        output ??= RaylibAudioOutput.Open(mixer, log, wav);
-        if (output == null) log.Warn("No audio device could be opened: the game runs silent.");
-        // A recording is still made without a device: the mixer is pulled at real time as a device would.
-        var silentCapture = output == null && wav != null ? SilentCapture.Start(mixer, log, wav) : null;
-        return new AudioOutput(output, wav, silentCapture);
+        if (openDevice(mixer, log, wav) is { } device) return new AudioOutput(device, isDevice: true, wav);
+        log.Warn("No audio device could be opened: the game runs silent.");
+        var silent = SilentOutput.Start(mixer, log, wav, SdlAudioOutput.Channels, SdlAudioOutput.SampleRate);
+        return new AudioOutput(silent, isDevice: false, wav);
     }
 
-    public bool IsOpen => _output != null;
+    private static IAudioOutput? OpenDevice(AudioMixer mixer, DevLog log, WavWriter? wav)
+    {
+        var forced = Environment.GetEnvironmentVariable("CORVANE_AUDIO_OUTPUT");
+        var sdl = string.Equals(forced, "raylib", StringComparison.OrdinalIgnoreCase) ? null : SdlAudioOutput.Open(mixer, log, wav);
+        return sdl ?? (IAudioOutput?)RaylibAudioOutput.Open(mixer, log, wav);
+    }
+
+    /// <summary>True when a sound device was opened (not the silent stand-in).</summary>
+    public bool IsOpen { get; }
 
     public void Dispose()
     {
-        _output?.Dispose();
-        _silentCapture?.Dispose();
+        _output.Dispose();
         _wav?.Dispose();
     }
 }

@@ -18,13 +18,16 @@ internal enum HeapAction
 /// start-up garbage stays in the working set for good. Start-up allocates quickly (decoding, glyphs, screens); the
 /// first calm second after it settles the heap once. Throughout, the young generations are collected whenever
 /// <see cref="YoungBudgetBytes"/> were allocated since their last collection, so they never spread over more
-/// pages; and since collecting that often promotes objects that would have died a little later, the whole heap is
+/// pages; once settled the budget is <see cref="SteadyYoungBudgetBytes"/>: steady play allocates little, and every
+/// page the young generation walks through between two collections stays resident, so a large budget reads as slow
+/// growth for many minutes. Since collecting that often promotes objects that would have died a little later, the whole heap is
 /// collected in the background (no pause to speak of) every <see cref="OldBudgetBytes"/>, so the old generation
 /// does not grow with them.
 /// </summary>
 internal sealed class HeapKeeperPolicy
 {
     public const long YoungBudgetBytes = 4L << 20;
+    public const long SteadyYoungBudgetBytes = 1L << 20;
     public const long OldBudgetBytes = 32L << 20;
     public const long CalmBytesPerSecond = 256L << 10;
     public const double CalmSeconds = 1.0;
@@ -57,7 +60,7 @@ internal sealed class HeapKeeperPolicy
             _allocatedAtOld = allocatedBytes;
         }
         if (_settled && allocatedBytes - _allocatedAtOld >= OldBudgetBytes) return HeapAction.CollectOld;
-        if (allocatedBytes - _allocatedAtYoung >= YoungBudgetBytes) return HeapAction.CollectYoung;
+        if (allocatedBytes - _allocatedAtYoung >= (_settled ? SteadyYoungBudgetBytes : YoungBudgetBytes)) return HeapAction.CollectYoung;
         if (_settled || seconds - _windowStart < CalmSeconds) return HeapAction.None;
         var calm = allocatedBytes - _allocatedAtWindowStart <= CalmBytesPerSecond * (seconds - _windowStart);
         _windowStart = seconds;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Corvane.Desktop.Memory;
 using Corvane.Platform;
 using Raylib_cs;
 

@@ -9,7 +9,8 @@ public sealed class MixdownWorker : IDisposable
 {
     private readonly List<AudioClip?> _clips = new();
     private readonly SemaphoreSlim _start = new(0);
-    private readonly ManualResetEventSlim _done = new(true);
+    // A semaphore, not a reset event: its lock is made with it, where the event's first blocking wait made one.
+    private readonly SemaphoreSlim _done = new(0);
     private readonly Thread _thread;
     private Mixdown _job;
     private Exception? _failure;
@@ -33,7 +34,6 @@ public sealed class MixdownWorker : IDisposable
         for (var k = 0; k < clips.Count; k++) _clips.Add(clips[k]);
         _job = mixdown;
         _failure = null;
-        _done.Reset();
         Busy = true;
         _start.Release();
     }
@@ -56,7 +56,7 @@ public sealed class MixdownWorker : IDisposable
             if (_disposed) return;
             try { _job.Fill(_clips); }
             catch (Exception e) { _failure = e; }
-            _done.Set();
+            _done.Release();
         }
     }
 

@@ -72,6 +72,18 @@ public sealed class ClipBatch : IReadOnlyList<AudioClip?>
         return _waiting == 0;
     }
 
+    /// <summary>
+    /// Lets go of entry <paramref name="index"/> once it is decoded, here and in the store; reading it later decodes it
+    /// again. An entry still decoding is left as it is.
+    /// </summary>
+    public void Forget(int index)
+    {
+        if ((uint)index >= (uint)Count || !_loaded[index]) return;
+        _clips[index] = null;
+        _loaded[index] = false;
+        _store.Forget(_addresses[index]);
+    }
+
     private void Take(int index)
     {
         if (_decoding[index] == null) return;

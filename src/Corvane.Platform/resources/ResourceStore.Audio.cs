@@ -4,7 +4,8 @@ namespace Corvane.Platform.Resources;
 
 /// <summary>
 /// Packaged audio: each file is decoded once per process and shared, since packaged samples never change;
-/// code that needs altered audio makes its own clips from them. Decoding can run on a worker thread
+/// code that needs altered audio makes its own clips from them. A file no longer wanted (an instrument given up, a
+/// drone left) is forgotten (<see cref="Forget"/>), so a long session keeps only what it plays. Decoding can run on a worker thread
 /// (<see cref="LoadClipInBackground"/>), so that a screen opens before its samples are ready.
 /// </summary>
 public sealed partial class ResourceStore : IDisposable
@@ -53,6 +54,17 @@ public sealed partial class ResourceStore : IDisposable
         decoding = _decoder.Run(() => Decode(address, log));
         _decoding[address] = decoding;
         return decoding;
+    }
+
+    /// <summary>
+    /// Lets go of a decoded file: the next load decodes it again. Whoever still holds the clip (a voice fading out)
+    /// keeps it until done. Call from the main thread.
+    /// </summary>
+    public void Forget(string address)
+    {
+        _clips.Remove(address);
+        _decoding.Remove(address);
+        if (Locate(address, AudioExtensions) is { } path) Decoded.TryRemove(path, out _);
     }
 
     /// <summary>Finds and decodes a file; safe on any thread (the log is thread-safe, the shared table concurrent).</summary>

@@ -1,6 +1,8 @@
 using Corvane.Game;
 using Corvane.Game.Modulation;
 using Corvane.Levels;
+using Corvane.Platform.Audio;
+using Corvane.Platform.Resources;
 
 namespace Corvane.Sound;
 
@@ -77,7 +79,9 @@ public sealed partial class BackgroundSoundManager
         var modulation = CurrentModulation();
         if (Tonics == null || modulation < 0 || modulation >= Tonics.Count) return;
         _firstTonicPending = false;
+        var earlier = _violinSoundBackground;
         _violinSoundBackground = Tonics[modulation];
+        ForgetOtherTonics(earlier, modulation);
         StopFades();
         _audioSourceBackground.Volume = 0f;
         _audioSourceBackground.Stop();
@@ -85,6 +89,35 @@ public sealed partial class BackgroundSoundManager
         if (GameManager.Instance is { } game && HoldsDrone(game.State)) return;
         _audioSourceBackground.Play();
         FadeIn();
+    }
+
+    /// <summary>
+    /// A drone left for another key is let go once it has not been wanted for <see cref="KeepLeftDroneSeconds"/>
+    /// (a voice still fading it out keeps it until done), so a session that visits every key keeps the drones of
+    /// the last moments decoded, not twelve; trying keys one after another in the picker decodes none twice.
+    /// Coming back to a key later decodes it again.
+    /// </summary>
+    private void ForgetOtherTonics(AudioClip? earlier, int modulation)
+    {
+        if (Tonics is not ClipBatch batch) return;
+        if (_leftAt == null) Array.Fill(_leftAt = new double[batch.Count], -1);
+        if (modulation < _leftAt.Length) _leftAt[modulation] = -1;
+        if (earlier == null || ReferenceEquals(earlier, _violinSoundBackground)) return;
+        for (var i = 0; i < batch.Count && i < _leftAt.Length; i++)
+            if (i != modulation && batch.IsReady(i) && ReferenceEquals(batch[i], earlier)) _leftAt[i] = Time.Time;
+    }
+
+    /// <summary>Lets go of the drones left longer ago than <see cref="KeepLeftDroneSeconds"/>.</summary>
+    private void ForgetDronesLeftLongAgo()
+    {
+        if (_leftAt == null || Tonics is not ClipBatch batch) return;
+        var current = CurrentModulation();
+        for (var i = 0; i < _leftAt.Length && i < batch.Count; i++)
+        {
+            if (_leftAt[i] < 0 || Time.Time - _leftAt[i] < KeepLeftDroneSeconds) continue;
+            _leftAt[i] = -1;
+            if (i != current && batch.IsReady(i) && !ReferenceEquals(batch[i], _violinSoundBackground)) batch.Forget(i);
+        }
     }
 
     /// <summary>Back from the pause screen: the drone returns, unless no heart is left.</summary>

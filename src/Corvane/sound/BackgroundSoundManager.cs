@@ -23,6 +23,12 @@ public sealed partial class BackgroundSoundManager : Component
     private readonly List<TaskHandle> _fadesIn = new();
     private readonly List<TaskHandle> _fadesOut = new();
 
+    /// <summary>How long a drone left for another key stays decoded, in case the player comes back to it.</summary>
+    internal const double KeepLeftDroneSeconds = 30;
+
+    /// <summary>Game time each drone was left at, by modulation (negative: not left, or let go already).</summary>
+    private double[]? _leftAt;
+
     /// <summary>The drone loops by modulation (0 = C … 11 = B), set on the screen; the fallback loop plays without them.</summary>
     public IReadOnlyList<AudioClip?>? Tonics { get; set; }
 
@@ -60,6 +66,7 @@ public sealed partial class BackgroundSoundManager : Component
     protected override void Update(float deltaTime)
     {
         if (_firstTonicPending && Tonics is ClipBatch batch && batch.IsReady(0)) TakeFirstTonic();
+        ForgetDronesLeftLongAgo();
     }
 
     private void TakeFirstTonic()

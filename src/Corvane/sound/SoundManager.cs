@@ -30,6 +30,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private float _audioSourceVolume;
     private GameManager? _subscribedGame;
     private ClipBatch? _bankLoad;
+    private IReadOnlyList<string>? _bankFiles;
     private readonly RenderedClipPool _renderings = new();
     private MixdownWorker? _mixdowns;
     private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
@@ -116,6 +117,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     {
         var files = Instruments.FilesOf(instrument);
         if (files == null) return;
+        if (_bankFiles != null && !ReferenceEquals(_bankFiles, files)) ForgetBank(_bankFiles, files);
+        _bankFiles = files;
         var load = new ClipBatch(Host.Resources, Host.Log, files, Host.Options.DecodeAudioInBackground);
         if (!load.IsComplete)
         {
@@ -130,6 +133,17 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         {
             _audioClips[slot] = load[slot];
         }
+    }
+
+    /// <summary>
+    /// Lets go of the instrument given up: its samples and the notes trimmed from them, so that trying every
+    /// instrument in a session keeps one bank, not three. Choosing it again decodes it again.
+    /// </summary>
+    private void ForgetBank(IReadOnlyList<string> earlier, IReadOnlyList<string> files)
+    {
+        _trimmed.Clear();
+        foreach (var file in earlier)
+            if (!files.Contains(file)) Host.Resources.Forget(file);
     }
 
     /// <summary>Takes the samples decoded since the last frame; the last one in renders the stored question.</summary>

@@ -56,10 +56,11 @@ public class HeapKeeperPolicyTests
 
     [Theory]
     // allocation rate in steady play, runtime collecting every N seconds (0: never), expected keeper collections in 60 s
-    [InlineData(50_000.0, 0.0, 0, 0)]          // 3 MB a minute: under the budget, nothing to do
-    [InlineData(200_000.0, 0.0, 2, 3)]         // 12 MB a minute: one per 4 MB
-    [InlineData(200_000.0, 10.0, 0, 0)]        // the runtime collects every 10 s (2 MB): the keeper never needs to
-    public void InSteadyPlayTheYoungGenerationIsCollectedOncePerBudget(double bytesPerSecond, double runtimeEvery, int min, int max)
+    [InlineData(10_000.0, 0.0, 0, 0)]          // 0.6 MB a minute: under the steady budget, nothing to do
+    [InlineData(50_000.0, 0.0, 2, 3)]          // 3 MB a minute: one per MB, not one per 4 MB as during start-up
+    [InlineData(200_000.0, 0.0, 11, 12)]       // 12 MB a minute: one per MB
+    [InlineData(200_000.0, 3.0, 0, 0)]         // the runtime collects every 3 s (0.6 MB): the keeper never needs to
+    public void InSteadyPlayTheYoungGenerationIsCollectedOncePerSteadyBudget(double bytesPerSecond, double runtimeEvery, int min, int max)
     {
         var policy = new HeapKeeperPolicy();
         double t = 0; long allocated = 0; var collections = 0;
@@ -80,7 +81,7 @@ public class HeapKeeperPolicyTests
         var actions = Run(policy, ref t, ref allocated, ref collections, 60, 2 * MB, old: old); // 120 MB
         var full = actions.Count(a => a.Action == HeapAction.CollectOld);
         Assert.InRange(full, 3, 4);
-        Assert.InRange(actions.Count(a => a.Action == HeapAction.CollectYoung), 20, 30);
+        Assert.InRange(actions.Count(a => a.Action == HeapAction.CollectYoung), 100, 120);
 
         // The runtime collects the whole heap itself every 10 s (20 MB): once its first one is in, the keeper adds none.
         var firstByRuntime = Math.Ceiling(t / 10) * 10;

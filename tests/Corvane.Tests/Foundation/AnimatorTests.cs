@@ -55,13 +55,14 @@ public sealed class AnimatorTests
         anim!.SetBool("Off", false); // the bool's first setting stores it
         host.Advance(0.5f);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var f = 0; f < 180; f++)
+        var allocated = SteadyAllocations.Of(() =>
         {
-            anim!.SetBool("Off", false); // as views do each frame: every transition is checked again
-            host.Frame();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var f = 0; f < 180; f++)
+            {
+                anim!.SetBool("Off", false); // as views do each frame: every transition is checked again
+                host.Frame();
+            }
+        });
 
         Assert.Equal("Idle", anim!.CurrentState);
         Assert.Equal(0, allocated);

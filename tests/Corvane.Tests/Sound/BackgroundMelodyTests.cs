@@ -51,10 +51,12 @@ public sealed class BackgroundMelodyTests
         foreach (var q in questions) run.Sound.OnNewQuestion(q, 96); // warm up: buffers grow to the longest melody
         Assert.NotNull(run.Sound.CombinedQuestionClip);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var q in questions) run.Sound.OnNewQuestion(q, 96);
-        var ready = run.Sound.Ready;
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var ready = false;
+        var allocated = SteadyAllocations.Of(() =>
+        {
+            foreach (var q in questions) run.Sound.OnNewQuestion(q, 96);
+            ready = run.Sound.Ready;
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(ready);

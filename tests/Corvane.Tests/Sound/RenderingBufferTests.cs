@@ -18,9 +18,10 @@ public sealed class RenderingBufferTests
         var questions = Enumerable.Range(0, 8).Select(k => TestMelodies.Melody(active, 2 + k % 11, k)).ToArray();
         foreach (var q in questions) run.Sound.OnNewQuestion(q, 96); // warm up: buffers grow to the longest melody
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        foreach (var q in questions) run.Sound.OnNewQuestion(q, 96);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocations.Of(() =>
+        {
+            foreach (var q in questions) run.Sound.OnNewQuestion(q, 96);
+        });
 
         Assert.Equal(0, allocated);
         Assert.NotNull(run.Sound.CombinedQuestionClip);

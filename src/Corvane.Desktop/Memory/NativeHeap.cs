@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Corvane.Desktop.Rendering;
+namespace Corvane.Desktop.Memory;
 
 /// <summary>
 /// Gives the C heap's free pages back to the system after a burst of native work (the font rasteriser frees megabytes
