@@ -117,6 +117,12 @@ public abstract class Component
     /// <summary>Starts a task owned by this component; it runs until its first wait at once.</summary>
     public TaskHandle StartTask(IEnumerator routine) => Host.Tasks.Start(this, routine);
 
+    /// <summary>Starts (again) a timeline this component owns; it runs until its first wait at once.</summary>
+    public void StartTimeline(Timeline timeline) => Host.Tasks.Start(timeline);
+
+    /// <summary>Stops a timeline of this component if it is running.</summary>
+    public void StopTimeline(Timeline timeline) { if (timeline.IsRunning) Host.Tasks.Stop(timeline); }
+
     /// <summary>Stops one task of this component.</summary>
     public void StopTask(TaskHandle? handle) { if (handle != null) Host.Tasks.Stop(handle); }
 

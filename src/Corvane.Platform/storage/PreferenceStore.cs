@@ -61,7 +61,13 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void SetInt(string key, int value) { _values[key] = value; _dirty = true; }
+    public void SetInt(string key, int value)
+    {
+        _dirty = true;
+        // The same number again keeps its stored box: saving a level's unchanged stars makes nothing new.
+        if (_values.TryGetValue(key, out var stored) && stored is int same && same == value) return;
+        _values[key] = value;
+    }
 
     public void SetString(string key, string value) { _values[key] = value; _dirty = true; }
 
@@ -76,7 +82,9 @@ public sealed class PreferenceStore
     {
         _dirty = false;
         if (_writer == null) return;
-        _writer.Submit(_values.ToArray());
+        var snapshot = _writer.TakeBuffer();
+        foreach (var pair in _values) snapshot.Add(pair);
+        _writer.Submit(snapshot);
         if (!_inBackground) _writer.Flush();
         CheckSaved();
     }

@@ -15,7 +15,12 @@ internal sealed class StoreWriter
     private readonly StoreFile _file;
     private readonly Func<IReadOnlyList<KeyValuePair<string, object>>, byte[]> _serialize;
     private readonly object _gate = new();
-    private IReadOnlyList<KeyValuePair<string, object>>? _waiting;
+    private List<KeyValuePair<string, object>>? _waiting;
+
+    // Snapshot buffers given back after writing (or when a newer snapshot replaced them), for the next saves: one
+    // being filled, one waiting and one being written are all a save ever needs.
+    private const int KeptBuffers = 3;
+    private readonly Stack<List<KeyValuePair<string, object>>> _freeBuffers = new(KeptBuffers);
     private bool _writing;
     private bool _threadAlive;
     private volatile string? _failure;
@@ -33,11 +38,25 @@ internal sealed class StoreWriter
     /// <summary>Snapshots written so far.</summary>
     public long Written => Interlocked.Read(ref _written);
 
-    /// <summary>Queues a snapshot for writing and returns at once.</summary>
-    public void Submit(IReadOnlyList<KeyValuePair<string, object>> snapshot)
+    /// <summary>
+    /// An empty buffer for the next snapshot: the caller fills it and hands it over with <see cref="Submit"/>, after
+    /// which it belongs to the writer again. Reused from earlier saves when one is free.
+    /// </summary>
+    public List<KeyValuePair<string, object>> TakeBuffer()
     {
         lock (_gate)
         {
+            if (_freeBuffers.Count > 0) return _freeBuffers.Pop();
+        }
+        return new List<KeyValuePair<string, object>>();
+    }
+
+    /// <summary>Queues a snapshot for writing and returns at once; the caller no longer touches it.</summary>
+    public void Submit(List<KeyValuePair<string, object>> snapshot)
+    {
+        lock (_gate)
+        {
+            if (_waiting != null) GiveBack(_waiting);
             _waiting = snapshot;
             if (_threadAlive)
             {
@@ -60,11 +79,14 @@ internal sealed class StoreWriter
 
     private void Run()
     {
+        List<KeyValuePair<string, object>>? written = null;
         while (true)
         {
-            IReadOnlyList<KeyValuePair<string, object>> next;
+            List<KeyValuePair<string, object>> next;
             lock (_gate)
             {
+                if (written != null) GiveBack(written);
+                written = null;
                 _writing = false;
                 Monitor.PulseAll(_gate);
                 if (_waiting == null && !Monitor.Wait(_gate, IdleTime) && _waiting == null)
@@ -79,6 +101,7 @@ internal sealed class StoreWriter
             }
             try
             {
+                written = next;
                 _file.Write(_serialize(next));
                 _failure = null;
                 Interlocked.Increment(ref _written);
@@ -89,5 +112,13 @@ internal sealed class StoreWriter
                 _failure = e.Message;
             }
         }
+    }
+
+    // Under _gate.
+    private void GiveBack(List<KeyValuePair<string, object>> buffer)
+    {
+        if (_freeBuffers.Count >= KeptBuffers) return;
+        buffer.Clear();
+        _freeBuffers.Push(buffer);
     }
 }

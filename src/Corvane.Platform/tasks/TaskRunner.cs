@@ -9,8 +9,8 @@ namespace Corvane.Platform;
 public sealed class TaskRunner
 {
     private const double TimeEpsilon = 1e-6;
-    private readonly List<TaskHandle> _tasks = new();
-    private readonly List<TaskHandle> _snapshot = new();
+    private readonly List<Scheduled> _tasks = new();
+    private readonly List<Scheduled> _snapshot = new();
     private readonly GameTime _time;
     private readonly DevLog _log;
 
@@ -34,7 +34,21 @@ public sealed class TaskRunner
         return handle;
     }
 
-    internal void Stop(TaskHandle handle)
+    internal long FrameCount => _time.FrameCount;
+
+    /// <summary>
+    /// Starts <paramref name="timeline"/> as a task would start: after any tasks already running, stepped at once to
+    /// its first wait. A use still running ends first.
+    /// </summary>
+    internal void Start(Timeline timeline)
+    {
+        if (timeline.IsRunning) Stop(timeline);
+        timeline.Begin(this);
+        _tasks.Add(timeline);
+        Step(timeline);
+    }
+
+    internal void Stop(Scheduled handle)
     {
         handle.IsRunning = false;
         _tasks.Remove(handle);
@@ -68,16 +82,30 @@ public sealed class TaskRunner
                 ? t.WaitKind == TaskWaitKind.EndOfFrame
                 : (t.WaitKind == TaskWaitKind.Frame && t.WaitSetOnFrame < _time.FrameCount)
                   || (t.WaitKind == TaskWaitKind.Time && now + TimeEpsilon >= t.ResumeAt);
-            if (due) Step(t);
+            if (!due) continue;
+            if (t is TaskHandle task) Step(task);
+            else Step((Timeline)t);
         }
         _snapshot.Clear();
     }
 
+    private void Step(Timeline t)
+    {
+        bool waiting;
+        try { waiting = t.Advance(); }
+        catch (Exception e)
+        {
+            _log.Error($"Timeline of {t.Owner} failed: {e}");
+            if (t.IsRunning) Stop(t);
+            return;
+        }
+        if (!waiting && t.IsRunning) Stop(t);
+    }
+
     private void Step(TaskHandle t)
     {
-        while (t.IsRunning && t.Stack.Count > 0)
+        while (t.IsRunning && t.Top is { } top)
         {
-            var top = t.Stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -87,7 +115,7 @@ public sealed class TaskRunner
                 return;
             }
             if (!t.IsRunning) return;
-            if (!moved) { t.Stack.Pop(); continue; }
+            if (!moved) { t.Pop(); continue; }
             switch (top.Current)
             {
                 case null:
@@ -111,7 +139,7 @@ public sealed class TaskRunner
                     t.ResumeAt = d.Time;
                     return;
                 case IEnumerator nested:
-                    t.Stack.Push(nested);
+                    t.Push(nested);
                     continue;
                 default:
                     t.WaitKind = TaskWaitKind.Frame;

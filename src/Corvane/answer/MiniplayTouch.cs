@@ -15,6 +15,11 @@ public sealed class MiniplayTouch : Component, ITapReceiver
     private GameUI? _view;
     private GameManager? _game;
 
+    // The handlers, made once: the control is shown and hidden at every question, and a method group would be a
+    // new delegate at each subscription and each removal.
+    private Action<bool>? _onCorrection;
+    private Action? _onReplayEnd;
+
     protected override void OnEnable()
     {
         _game = GameManager.Instance;
@@ -22,12 +27,12 @@ public sealed class MiniplayTouch : Component, ITapReceiver
         if (_game != null)
         {
             _game.MiniplayOn();
-            _game.OnGameCorrection += OnGameCorrection;
+            _game.OnGameCorrection += _onCorrection ??= OnGameCorrection;
         }
         if (_view != null)
         {
-            _view.OnHearPlayedNotesEnd += OnReplayEnd;
-            _view.OnHearQuestionEnd += OnReplayEnd;
+            _view.OnHearPlayedNotesEnd += _onReplayEnd ??= OnReplayEnd;
+            _view.OnHearQuestionEnd += _onReplayEnd;
         }
         // The view shows the control in answer to the correction event itself, so this control, hidden until
         // then, was not yet listening: it takes that event's part now. Only a wrong answer opens the correction.
@@ -40,11 +45,11 @@ public sealed class MiniplayTouch : Component, ITapReceiver
 
     private void Unsubscribe()
     {
-        if (_game is { IsDestroyed: false }) _game.OnGameCorrection -= OnGameCorrection;
+        if (_game is { IsDestroyed: false }) _game.OnGameCorrection -= _onCorrection;
         if (_view is { IsDestroyed: false })
         {
-            _view.OnHearPlayedNotesEnd -= OnReplayEnd;
-            _view.OnHearQuestionEnd -= OnReplayEnd;
+            _view.OnHearPlayedNotesEnd -= _onReplayEnd;
+            _view.OnHearQuestionEnd -= _onReplayEnd;
         }
         _game = null;
         _view = null;

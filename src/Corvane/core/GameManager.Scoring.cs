@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Keyboard;
 using Corvane.Platform;
 using Corvane.Storage;
@@ -23,7 +22,8 @@ public sealed partial class GameManager
             return;
         }
         _run.BeginQuestion(question);
-        _currentAnswer = new NoteController?[SlotsCount];
+        if (!_answers.TryGetValue(SlotsCount, out _currentAnswer)) _answers[SlotsCount] = _currentAnswer = new NoteController?[SlotsCount];
+        else Array.Clear(_currentAnswer);
         ShowingCorrection = false;
         OnNewQuestion?.Invoke(question, Tempo);
         SetGameState(isFirstQuestion && _mode == GameMode.Arcade ? GameState.Countdown : GameState.ListenQuestion);
@@ -53,22 +53,5 @@ public sealed partial class GameManager
         level.Score = Math.Max(level.Score, GameScore);
         level.Active = true;
         if (level.Pack != null) StorageManager.SaveLevel(level);
-    }
-
-    /// <summary>After an answer with hearts left: 3 s, then the next question without countdown.</summary>
-    private IEnumerator NextQuestion()
-    {
-        yield return Wait.Seconds(ScoreRules.NextQuestionDelay);
-        _pendingTask = null;
-        Hearing = false;
-        NewQuestion(false);
-    }
-
-    /// <summary>After the last heart is lost: 2 s, then game over.</summary>
-    private IEnumerator Gameover()
-    {
-        yield return Wait.Seconds(ScoreRules.GameoverDelay);
-        _pendingTask = null;
-        SetGameState(GameState.Over);
     }
 }

@@ -69,7 +69,7 @@ public sealed partial class GameManager
         // The entry action may have been left by a subscriber (for instance a pause); only the state that is
         // still current schedules what follows.
         if (_gameState != GameState.CheckAnswer) return;
-        _pendingTask = StartTask(Hearts != 0 ? NextQuestion() : Gameover());
+        WaitAfterAnswer(gameover: Hearts == 0);
     }
 
     /// <summary>Back to the level menu.</summary>

@@ -18,9 +18,11 @@ public sealed partial class GameManager : Singleton<GameManager>
     private GameMode _mode = GameMode.Arcade;
     private GameState _gameState = GameState.GameMenu;
     private NoteController?[]? _currentAnswer;
+    // One answer array per note count, kept for the run: a new question empties the one of its length. Whoever needs
+    // an answer after its question copies it (the history does).
+    private readonly Dictionary<int, NoteController?[]> _answers = new();
     private LevelManager? _levelManager;
     private IGameView? _subscribedView;
-    private TaskHandle? _pendingTask;
 
     // The run's inner counters, read by tests.
     internal float _elapsedTime => _run.Elapsed;
@@ -39,6 +41,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     {
         _nfi = (NumberFormatInfo)CultureInfo.InvariantCulture.NumberFormat.Clone();
         _nfi.NumberGroupSeparator = " ";
+        _afterAnswer = new Timeline(this, StepAfterAnswer);
     }
 
     /// <summary>Number format for scores ("#,0"): invariant, with one space as group separator.</summary>
@@ -186,7 +189,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     }
 
     /// <summary>True while the wait for the next question or for game over is pending.</summary>
-    internal bool HasPendingTask => _pendingTask is { IsRunning: true };
+    internal bool HasPendingTask => _afterAnswerPending && _afterAnswer.IsRunning;
 
     /// <summary>Stops the timed tasks of the core and of the view.</summary>
     private void StopTasks()
@@ -199,6 +202,6 @@ public sealed partial class GameManager : Singleton<GameManager>
     private void StopOwnTasks()
     {
         StopAllTasks();
-        _pendingTask = null;
+        _afterAnswerPending = false;
     }
 }

@@ -270,20 +270,25 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     /// <summary>The question is being heard: every playable key looks unavailable.</summary>
     public void ListenQuestion(Question question, int tempo)
     {
-        ForEachActive(k => SetState(k, NoteState.NoteActinactive, always: true));
+        for (var i = 0; i < MaxKeys; i++)
+            if (ActiveKey(i) is { } key) SetState(key, NoteState.NoteActinactive, always: true);
     }
 
     /// <summary>The player answers: the first note's key is highlighted, the other playable keys look normal.</summary>
     public void PlayQuestion(Question question, int tempo)
     {
         var first = FirstNote(question);
-        ForEachActive(k => SetState(k, k.note.positionOnKeyboard == first ? NoteState.NoteCta : NoteState.NoteActive, always: false));
+        for (var i = 0; i < MaxKeys; i++)
+            if (ActiveKey(i) is { } key)
+                SetState(key, key.note.positionOnKeyboard == first ? NoteState.NoteCta : NoteState.NoteActive, always: false);
     }
 
     /// <summary>The answer was judged: every playable key turns right or wrong.</summary>
     public void CheckAnswer(Question question, bool isAnswerCorrect, bool newStar)
     {
-        ForEachActive(k => SetState(k, isAnswerCorrect ? NoteState.NoteTrue : NoteState.NoteFalse, always: true));
+        var state = isAnswerCorrect ? NoteState.NoteTrue : NoteState.NoteFalse;
+        for (var i = 0; i < MaxKeys; i++)
+            if (ActiveKey(i) is { } key) SetState(key, state, always: true);
     }
 
     /// <summary>A slot was emptied: once the answer is empty again, the first note's key is highlighted again.</summary>
@@ -298,18 +303,16 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
 
     private static int FirstNote(Question? question) => question?.Notes is { Length: > 0 } notes ? notes[0] : -1;
 
-    private void ForEachActive(Action<NoteController> action)
-    {
-        if (_level == null) return;
-        for (var i = 0; i < MaxKeys; i++)
-            if (_level.ActiveNotes.Contains(i) && NoteAt(i) is { } key) action(key);
-    }
+    // Plain loops over this rather than a callback per key: a lambda capturing the question's values would be a new
+    // object at every state change of the turn.
+    private NoteController? ActiveKey(int position) =>
+        _level != null && _level.ActiveNotes.Contains(position) ? NoteAt(position) : null;
 
     private static void SetState(NoteController key, NoteState state, bool always)
     {
         var target = NoteStates.For(state, key.note.octave);
         if (!always && key.NoteState == target) return;
         key.NoteState = target;
-        key.Animator?.SetTrigger(target.ToString());
+        key.Animator?.SetTrigger(NoteStates.Name(target));
     }
 }

@@ -18,4 +18,9 @@ public static class NoteStates
             _ => state,
         };
     }
+
+    private static readonly Dictionary<NoteState, string> Names = Enum.GetValues<NoteState>().ToDictionary(s => s, s => s.ToString());
+
+    /// <summary>The trigger name of a state, made once: naming an enum value anew makes a string each time.</summary>
+    public static string Name(NoteState state) => Names.TryGetValue(state, out var name) ? name : state.ToString();
 }

@@ -14,8 +14,7 @@ public static class StorageManager
 {
     private static PreferenceStore Store => GameHost.Current.Prefs;
 
-    private static string LevelKey(string packId, int levelIndex, string suffix) =>
-        string.Create(CultureInfo.InvariantCulture, $"{packId}_{levelIndex}_{suffix}");
+    private static string LevelKey(string packId, int levelIndex, string suffix) => LevelKeys.Of(packId, levelIndex, suffix);
 
     private static bool GetBool(string key) => Store.GetInt(key, 0) == 1;
 

@@ -10,6 +10,8 @@ namespace Corvane.Game;
 public sealed class ExerciseRun
 {
     private int?[]? _answer;
+    // One answer array per note count, kept for the run: a new question empties the one of its length.
+    private readonly Dictionary<int, int?[]> _answers = new();
 
     public Level? Level { get; private set; }
     public string PackId { get; private set; } = "";
@@ -133,7 +135,8 @@ public sealed class ExerciseRun
     {
         Question = question;
         FirstNotePlayed = false;
-        _answer = new int?[SlotsCount];
+        if (!_answers.TryGetValue(SlotsCount, out _answer)) _answers[SlotsCount] = _answer = new int?[SlotsCount];
+        else Array.Clear(_answer);
         ChosenSlot = 0;
         IsJudged = false;
     }

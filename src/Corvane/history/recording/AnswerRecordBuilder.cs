@@ -49,6 +49,29 @@ public static class AnswerRecordBuilder
         };
     }
 
+    /// <summary>
+    /// The same record as <see cref="Build"/>, copied into <paramref name="copy"/>'s kept arrays instead of new ones.
+    /// </summary>
+    internal static void Fill(AnswerCopy copy, Question question, IReadOnlyList<NoteController?> answer, Keyboard.Keyboard? keyboard,
+        AnswerContext context)
+    {
+        var asked = question.Notes ?? Array.Empty<int>();
+        copy.Prepare(asked.Length, answer.Count);
+        copy.Context = context;
+        for (var i = 0; i < answer.Count; i++)
+        {
+            var note = answer[i]?.note;
+            copy.AnswerPositions[i] = note?.positionOnKeyboard ?? -1;
+            copy.AnswerDegrees[i] = note == null ? EmptySlot : Degree(note);
+        }
+        for (var i = 0; i < asked.Length; i++)
+        {
+            var p = asked[i];
+            copy.QuestionPositions[i] = p;
+            copy.QuestionDegrees[i] = keyboard != null && p >= 0 && p < keyboard.allNotes.Count ? Degree(keyboard.allNotes[p]) : "?";
+        }
+    }
+
     // A degree name never holds a space, so the stored lists split cleanly.
     private static string Degree(Note note) => note.functional.Length == 0 ? "?" : note.functional.Replace(' ', '_');
 }

@@ -79,7 +79,7 @@ public sealed class GameHistoryRecorder : Component
         var context = new AnswerContext(Clock(), pack, level, mode, ModulationManager.Instance?.ModulationKey ?? "C",
             game.Tempo, seconds, arcade ? game.Hearts : 0, arcade ? game.GameScore - game.OldGameScore : 0);
         var answer = game.CurrentAnswer ?? Array.Empty<Keyboard.NoteController?>();
-        writer.Record(AnswerRecordBuilder.Build(question, answer, game.LevelKeyboard, context), _run);
+        writer.Record(question, answer, game.LevelKeyboard, context, _run);
         if (arcade)
         {
             _runStars = game.StarsCount;

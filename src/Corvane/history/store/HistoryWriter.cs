@@ -20,6 +20,7 @@ public sealed class HistoryWriter : IDisposable
     private const int BatchSize = 512;
 
     private readonly BlockingCollection<Item> _queue = new(Capacity);
+    private readonly AnswerCopies _copies = new();
     private readonly string _path;
     private readonly DevLog _log;
     private readonly Thread _thread;
@@ -49,6 +50,20 @@ public sealed class HistoryWriter : IDisposable
         Interlocked.Increment(ref _written);
     });
 
+    /// <summary>
+    /// Queues the answer <paramref name="answer"/> to <paramref name="question"/> of the run <paramref name="run"/> (or
+    /// of none), as <see cref="AnswerRecordBuilder.Build"/> would make it. It is copied now, into a copy this writer
+    /// hands out and takes back once written, so a judged answer makes nothing new on the game thread.
+    /// </summary>
+    public void Record(Levels.Question question, IReadOnlyList<Keyboard.NoteController?> answer, Keyboard.Keyboard? keyboard,
+        AnswerContext context, RunToken? run)
+    {
+        var copy = _copies.Take();
+        AnswerRecordBuilder.Fill(copy, question, answer, keyboard, context);
+        copy.Run = run;
+        if (!Enqueue(new Item(null, null, copy))) _copies.Give(copy);
+    }
+
     /// <summary>Queues the start of a run.</summary>
     public RunToken StartRun(RunRecord run)
     {
@@ -69,22 +84,27 @@ public sealed class HistoryWriter : IDisposable
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         try
         {
-            if (!_disposed && _queue.TryAdd(new Item(null, done))) return done.Task;
+            if (!_disposed && _queue.TryAdd(new Item(null, done, null))) return done.Task;
         }
         catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { }
         return Task.CompletedTask;
     }
 
-    private void Enqueue(Action<SqliteConnection> item)
+    private void Enqueue(Action<SqliteConnection> item) => Enqueue(new Item(item, null, null));
+
+    /// <summary>False when the item was not queued (full, or the writer is closing).</summary>
+    private bool Enqueue(Item item)
     {
         try
         {
-            if (_disposed || _queue.TryAdd(new Item(item, null))) return;
+            if (_disposed) return false;
+            if (_queue.TryAdd(item)) return true;
         }
-        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { return; }
-        if (_fullLogged) return;
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException) { return false; }
+        if (_fullLogged) return false;
         _fullLogged = true;
         _log.Warn($"History queue full ({Capacity} items); an answer was not recorded");
+        return false;
     }
 
     private void Run()
@@ -105,7 +125,11 @@ public sealed class HistoryWriter : IDisposable
             batch.Add(first);
             while (batch.Count < BatchSize && _queue.TryTake(out var more)) batch.Add(more);
             if (connection != null) WriteBatch(connection, batch);
-            foreach (var item in batch) item.Barrier?.TrySetResult();
+            foreach (var item in batch)
+            {
+                item.Barrier?.TrySetResult();
+                if (item.Answer is { } copy) _copies.Give(copy);
+            }
         }
         connection?.Dispose();
     }
@@ -118,7 +142,11 @@ public sealed class HistoryWriter : IDisposable
             // A failed statement is undone alone; the rest of the batch is still written.
             foreach (var item in batch)
             {
-                try { item.Write?.Invoke(connection); }
+                try
+                {
+                    if (item.Answer is { } copy) WriteAnswer(connection, copy);
+                    else item.Write?.Invoke(connection);
+                }
                 catch (SqliteException e) { _log.Error($"History write failed: {e.Message}"); }
             }
             HistoryDatabase.Execute(connection, "COMMIT;");
@@ -131,6 +159,13 @@ public sealed class HistoryWriter : IDisposable
         }
     }
 
+    private void WriteAnswer(SqliteConnection connection, AnswerCopy copy)
+    {
+        // The run comes from the token alone, read here after the run's own row has been written.
+        HistoryRows.InsertAnswer(connection, copy.ToRecord());
+        Interlocked.Increment(ref _written);
+    }
+
     /// <summary>Writes what is queued (waiting up to a few seconds), then closes the database.</summary>
     public void Dispose()
     {
@@ -141,6 +176,6 @@ public sealed class HistoryWriter : IDisposable
         else _queue.Dispose();
     }
 
-    /// <summary>A write, or a barrier that completes when the writer reaches it.</summary>
-    private readonly record struct Item(Action<SqliteConnection>? Write, TaskCompletionSource? Barrier);
+    /// <summary>A write, a copied answer, or a barrier that completes when the writer reaches it.</summary>
+    private readonly record struct Item(Action<SqliteConnection>? Write, TaskCompletionSource? Barrier, AnswerCopy? Answer);
 }

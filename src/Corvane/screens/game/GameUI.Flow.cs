@@ -82,10 +82,12 @@ public sealed partial class GameUI
     /// <summary>Shows the pause button.</summary>
     public void ShowPauseButton() => Show(PauseButton, true);
 
+    private readonly CountTexts _countTexts = new();
+
     private void NewQuestion(Levels.Question question, int tempo)
     {
-        SetText(NotesText, question.NotesCount.ToString(CultureInfo.InvariantCulture) + " " + Tr("game:notes"));
-        SetText(TempoText, tempo.ToString(CultureInfo.InvariantCulture) + " " + Tr("game:bpm"));
+        SetText(NotesText, _countTexts.Of(question.NotesCount, Tr("game:notes")));
+        SetText(TempoText, _countTexts.Of(tempo, Tr("game:bpm")));
         UpdateTextComponents(false);
         if (ProgressBar != null) ProgressBar.Value = 0;
     }

@@ -23,7 +23,7 @@ public sealed partial class GameUI
         var g = Manager;
         if (g == null) return;
         HighscoreText?.SetNumber(g.InitialHighscore, ScorePattern, ScoreFormat);
-        if (ScoreText != null) StartTask(CountTo(g.OldGameScore + g.OldQuestionScore, g.OldGameScore, ScoreCountDuration, ScoreText));
+        if (ScoreText != null) CountScore(g.OldGameScore + g.OldQuestionScore, g.OldGameScore, ScoreText);
         g.ScoreShown();
         if (showStats)
         {

@@ -168,6 +168,10 @@ public sealed partial class GameUI
         PlaySlot(i, state);
     }
 
+    // The ends of the replays' steppings, made once: each raises the event as it stands when the stepping ends.
+    private Action? _hearQuestionEnded;
+    private Action? _hearPlayedNotesEnded;
+
     private void ListenQuestion(Question question, int tempo)
     {
         var g = Manager;
@@ -180,7 +184,7 @@ public sealed partial class GameUI
         SetMessage("game:listen");
         Show(_gameplayMessages, true);
         _footerBackgroundAnimator?.SetBool("Visible", false);
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.PresentQuestion, () => OnListenQuestionEnd?.Invoke()));
+        StepListenSlots(tempo);
     }
 
     private void ListenQuestionFinished()
@@ -197,13 +201,13 @@ public sealed partial class GameUI
     private void HearQuestion(Question question, int tempo)
     {
         Manager?.BeginHearing();
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, () => OnHearQuestionEnd?.Invoke()));
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, _hearQuestionEnded ??= () => OnHearQuestionEnd?.Invoke()));
     }
 
     private void HearPlayedNotes(Question question, int tempo)
     {
         Manager?.BeginHearing();
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, () => OnHearPlayedNotesEnd?.Invoke()));
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, _hearPlayedNotesEnded ??= () => OnHearPlayedNotesEnd?.Invoke()));
     }
 
     private void HearQuestionFinished()
