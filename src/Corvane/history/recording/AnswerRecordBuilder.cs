@@ -16,37 +16,9 @@ public static class AnswerRecordBuilder
     public static AnswerRecord Build(Question question, IReadOnlyList<NoteController?> answer, Keyboard.Keyboard? keyboard,
         AnswerContext context)
     {
-        var asked = question.Notes ?? Array.Empty<int>();
-        var answerPositions = new int[answer.Count];
-        var answerDegrees = new string[answer.Count];
-        for (var i = 0; i < answer.Count; i++)
-        {
-            var note = answer[i]?.note;
-            answerPositions[i] = note?.positionOnKeyboard ?? -1;
-            answerDegrees[i] = note == null ? EmptySlot : Degree(note);
-        }
-        var questionDegrees = new string[asked.Length];
-        for (var i = 0; i < asked.Length; i++)
-        {
-            var p = asked[i];
-            questionDegrees[i] = keyboard != null && p >= 0 && p < keyboard.allNotes.Count ? Degree(keyboard.allNotes[p]) : "?";
-        }
-        return new AnswerRecord
-        {
-            Time = context.Time,
-            Pack = context.Pack,
-            Level = context.Level,
-            Mode = context.Mode,
-            Key = context.Key,
-            Tempo = context.Tempo,
-            QuestionPositions = (int[])asked.Clone(),
-            QuestionDegrees = questionDegrees,
-            AnswerPositions = answerPositions,
-            AnswerDegrees = answerDegrees,
-            AnswerSeconds = context.AnswerSeconds,
-            HeartsLeft = context.HeartsLeft,
-            ScoreGained = context.ScoreGained,
-        };
+        var copy = new AnswerCopy();
+        Fill(copy, question, answer, keyboard, context);
+        return copy.ToRecord();
     }
 
     /// <summary>
