@@ -78,7 +78,7 @@ catch (InvalidOperationException e)
 using (backend)
 {
     using var signals = TerminationSignals.Listen(backend.Quit);
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = true });
+    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground });
     StartupStages.Mark("host");
     backend.Attach(host);
     StartupStages.Mark("renderer");
