@@ -61,7 +61,17 @@ public sealed partial class SoundManager
     /// </summary>
     public void UpdateClips()
     {
-        if (_level == null || _bankLoad != null) return;
+        if (_level == null) return;
+        AskForKeyboard();
+        if (BankLoading)
+        {
+            // Rendered once the keyboard's samples are in (Update), never with a note missing.
+            FinishMelody();
+            _ready = false;
+            _renderWaiting = true;
+            return;
+        }
+        _renderWaiting = false;
         var keys = _keys;
         PlayableKeys.Fill(keys, _level, GameManager.Instance?.LevelKeyboard?.allNotes);
         if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
@@ -108,7 +118,7 @@ public sealed partial class SoundManager
     {
         FinishMelody();
         _ready = false;
-        CompleteBank();
+        _renderWaiting = false;
         var values = question.Notes ?? Array.Empty<int>();
         _reducedClips = new AudioClip?[values.Length];
         for (var i = 0; i < values.Length; i++)
@@ -120,13 +130,14 @@ public sealed partial class SoundManager
         _ready = true;
     }
 
-    /// <summary>Waits for the samples still decoding (a rendering that cannot wait for the next frame).</summary>
-    private void CompleteBank()
+    /// <summary>
+    /// The sample of a bank slot; one still decoding is waited for and one not asked for is decoded at once (a
+    /// rendering or a press that cannot wait for the next frame). Null outside the bank or when the resources lack it.
+    /// </summary>
+    private AudioClip? BankSample(int index)
     {
-        if (_bankLoad == null) return;
-        for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
-        _bankLoad = null;
+        if ((uint)index >= (uint)_audioClips.Length) return null;
+        if (_audioClips[index] == null && _bank != null) _audioClips[index] = _bank[index];
+        return _audioClips[index];
     }
-
-    private AudioClip? BankSample(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;
 }

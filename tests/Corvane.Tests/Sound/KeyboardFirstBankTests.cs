@@ -1,0 +1,61 @@
+using Corvane.Sound;
+using Corvane.Tests.Music;
+using Corvane.Tools.SoundMeter;
+
+namespace Corvane.Tests.Sound;
+
+/// <summary>
+/// In the window the bank decodes on a worker only the samples of the keys the level's keyboard can sound; a key
+/// change asks for its own keys, and the question waits for them rather than sound with a note missing.
+/// </summary>
+public sealed class KeyboardFirstBankTests
+{
+    [Fact]
+    public void Only_the_keyboards_samples_are_decoded_and_after_a_key_change_the_question_sounds_whole()
+    {
+        using var run = new MusicRun(1, 68, "Piano", backgroundAudio: true);
+        run.Practice(notes: 4, tempo: 90);
+        InRealTime(run, () => !run.Sound.BankLoading);
+        var first = KeyboardSlots(run);
+        Assert.Equal(first, DecodedSlots(run));
+        Assert.InRange(first.Count, 1, Instruments.SlotCount - 1);
+
+        // The new key's samples are asked for while the turn starts; the question is heard whole once they are in.
+        run.ChooseKey(6);
+        run.Audio.Clear();
+        run.StartTurn();
+        InRealTime(run, () => run.Audio.StartsOn("Sound").Any(s => s.ClipName == "CombinedClip"));
+        var positions = run.QuestionPositions;
+        run.Listen(positions.Length * 60.0 / run.Game.Tempo + 1 + run.DroneLoopFrames / (double)MusicRun.Rate);
+        var heard = run.Hear(run.Onsets(run.LastQuestionStart(), positions.Length), positions.Select(run.ExpectedMidi).ToList());
+        Assert.True(heard.All(n => n.IsRight), $"positions [{string.Join(" ", positions)}]:\n{HeardMelody.Describe(heard)}");
+
+        var second = KeyboardSlots(run);
+        Assert.NotEqual(first, second);
+        Assert.Equal(first.Union(second).Order(), DecodedSlots(run));
+
+        // A sample no keyboard asked for is decoded when it is played: the press is heard.
+        var other = Enumerable.Range(0, Instruments.SlotCount).First(s => run.Sound.Bank[s] == null);
+        run.Sound.PlayNote(other);
+        run.Host.Frame();
+        Assert.Equal(Path.GetFileName(Instruments.PianoFiles[other]), run.Audio.StartsOn("Sound").Last().ClipName);
+    }
+
+    private static List<int> KeyboardSlots(MusicRun run) =>
+        run.Game.LevelKeyboard!.allNotes.Select(n => n.index).Distinct().Order().ToList();
+
+    private static List<int> DecodedSlots(MusicRun run) =>
+        Enumerable.Range(0, Instruments.SlotCount).Where(s => run.Sound.Bank[s] != null).ToList();
+
+    /// <summary>Frames with a pause between, so the worker decoding in real time gets on; up to 30 s.</summary>
+    private static void InRealTime(MusicRun run, Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed.TotalSeconds < 30)
+        {
+            run.Host.Frame();
+            Thread.Sleep(2);
+        }
+        Assert.True(condition(), "not reached within 30 s");
+    }
+}
