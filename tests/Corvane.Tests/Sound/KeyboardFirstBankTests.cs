@@ -13,7 +13,22 @@ public sealed class KeyboardFirstBankTests
     [Fact]
     public void Only_the_keyboards_samples_are_decoded_and_after_a_key_change_the_question_sounds_whole()
     {
-        using var run = new MusicRun(1, 68, "Piano", backgroundAudio: true);
+        // A copy of the content of its own: its samples take a real decoding's time, so the question below is drawn
+        // while the new key's samples are still on the worker.
+        var content = CopyOfShippedContent();
+        try
+        {
+            using var run = new MusicRun(1, 68, "Piano", backgroundAudio: true, content: content);
+            HearOnlyTheKeyboards(run);
+        }
+        finally
+        {
+            TestHosts.DeleteFolder(content);
+        }
+    }
+
+    private static void HearOnlyTheKeyboards(MusicRun run)
+    {
         run.Practice(notes: 4, tempo: 90);
         InRealTime(run, () => !run.Sound.BankLoading);
         var first = KeyboardSlots(run);
@@ -39,6 +54,18 @@ public sealed class KeyboardFirstBankTests
         run.Sound.PlayNote(other);
         run.Host.Frame();
         Assert.Equal(Path.GetFileName(Instruments.PianoFiles[other]), run.Audio.StartsOn("Sound").Last().ClipName);
+    }
+
+    private static string CopyOfShippedContent()
+    {
+        var root = TestHosts.NewDataFolder();
+        foreach (var file in Directory.GetFiles(TestHosts.ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var to = Path.Combine(root, Path.GetRelativePath(TestHosts.ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        return root;
     }
 
     private static List<int> KeyboardSlots(MusicRun run) =>
