@@ -68,6 +68,29 @@ public sealed class KeyboardFirstBankTests
         return root;
     }
 
+    [Fact]
+    public void Keys_pressed_while_their_samples_decode_still_let_the_question_render_once_all_are_in()
+    {
+        var content = CopyOfShippedContent();
+        try
+        {
+            using var run = new MusicRun(1, 68, "Piano", backgroundAudio: true, content: content);
+            // Every slot pressed at once, while the worker has barely started: each press waits for its sample (or
+            // decodes it), so the samples asked for arrive through the presses, not through the frame's poll.
+            for (var slot = 0; slot < Instruments.SlotCount; slot++) run.Sound.PlayNote(slot, 0.1f);
+            Assert.False(run.Sound.BankLoading);
+
+            run.Practice(notes: 3, tempo: 90);
+            run.Audio.Clear();
+            run.StartTurn();
+            InRealTime(run, () => run.Audio.StartsOn("Sound").Any(s => s.ClipName == "CombinedClip"));
+        }
+        finally
+        {
+            TestHosts.DeleteFolder(content);
+        }
+    }
+
     private static List<int> KeyboardSlots(MusicRun run) =>
         run.Game.LevelKeyboard!.allNotes.Select(n => n.index).Distinct().Order().ToList();
 
