@@ -201,13 +201,13 @@ public sealed partial class GameUI
     private void HearQuestion(Question question, int tempo)
     {
         Manager?.BeginHearing();
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, _hearQuestionEnded ??= () => OnHearQuestionEnd?.Invoke()));
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, _hearQuestionEnded ??= _onHearQuestionEnd.Raise));
     }
 
     private void HearPlayedNotes(Question question, int tempo)
     {
         Manager?.BeginHearing();
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, _hearPlayedNotesEnded ??= () => OnHearPlayedNotesEnd?.Invoke()));
+        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, _hearPlayedNotesEnded ??= _onHearPlayedNotesEnd.Raise));
     }
 
     private void HearQuestionFinished()
