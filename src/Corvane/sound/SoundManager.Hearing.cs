@@ -24,6 +24,7 @@ public sealed partial class SoundManager
         _subscribedGame.OnGamePause += OnGamePause;
         _subscribedGame.OnGameLostFocus += OnGameLostFocus;
         _subscribedGame.OnGameMenu += OnGameMenu;
+        _subscribedGame.OnPlayground += OnPlayground;
         _subscribedGame.OnSlotsCountChange += FadingSound;
         _subscribedGame.OnTempoChange += FadingSound;
         _subscribedGame.OnGameModeChange += OnGameModeChange;
@@ -54,6 +55,7 @@ public sealed partial class SoundManager
         game.OnGamePause -= OnGamePause;
         game.OnGameLostFocus -= OnGameLostFocus;
         game.OnGameMenu -= OnGameMenu;
+        game.OnPlayground -= OnPlayground;
         game.OnSlotsCountChange -= FadingSound;
         game.OnTempoChange -= FadingSound;
         game.OnGameModeChange -= OnGameModeChange;
@@ -143,6 +145,9 @@ public sealed partial class SoundManager
 
     /// <summary>The game paused: fade out.</summary>
     public void OnGamePause() => StartTask(FadeSound());
+
+    /// <summary>A level opened (or a run ended): the buffers of the next run's renderings are made now.</summary>
+    private void OnPlayground() => ReserveRenderings();
 
     /// <summary>Back to the level menu: fade out.</summary>
     public void OnGameMenu() => StartTask(FadeSound());

@@ -46,6 +46,27 @@ public sealed partial class SoundManager
         _combinedQuestionClip = clip;
     }
 
+    /// <summary>Notes of the melody the rendering buffers are made for when a level opens: an arcade run's first stars.</summary>
+    private const int ReservedNotes = 4;
+
+    /// <summary>Buffers made then: the question held for replays, the one before still sounding, the played notes heard again.</summary>
+    private const int ReservedRenderings = 3;
+
+    /// <summary>
+    /// Makes the buffers that the first questions of a run render into, while a level opens rather than in the
+    /// frames of play: melodies of <see cref="ReservedNotes"/> notes at the arcade's starting tempo. Longer ones later
+    /// still grow a buffer, once each time a melody is longer than any before. Nothing before the bank is in.
+    /// </summary>
+    private void ReserveRenderings()
+    {
+        AudioClip? sample = null;
+        for (var slot = 0; slot < _audioClips.Length && sample == null; slot++) sample = _audioClips[slot];
+        if (sample == null || _bankLoad != null) return;
+        const int tempo = 60;
+        var seconds = ReservedNotes * ClipRenderer.Beat(tempo) + FadeDuration(tempo);
+        _renderings.Reserve(ClipRenderer.CombinedName, ReservedRenderings, (int)(seconds * sample.Frequency), sample.Channels, sample.Frequency);
+    }
+
     /// <summary>A question was drawn: it is stored with its level and tempo and rendered at once.</summary>
     public void OnNewQuestion(Question question, int tempo)
     {

@@ -35,7 +35,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private MixdownWorker? _mixdowns;
     private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
     private readonly List<Keyboard.Note> _keys = new();
-    private readonly List<AudioClip?> _melody = new();
+    // Room for the longest melody from the start, so no question grows it.
+    private readonly List<AudioClip?> _melody = new(Constants.SlotsMax);
 
     /// <summary>Trimmed notes kept before the table starts again (tempos in use × samples, far fewer in play).</summary>
     private const int MaxTrimmed = 4096;
@@ -152,6 +153,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (_bankLoad == null || !_bankLoad.Poll()) return;
         for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
         _bankLoad = null;
+        if (GameManager.Instance is { State: GameState.Playground or GameState.GameMenu }) ReserveRenderings();
         UpdateClips();
     }
 

@@ -4,17 +4,19 @@ namespace Corvane.Game;
 
 /// <summary>
 /// Texts such as "5 notes" and "72 bpm", made once per number and unit: the header shows them again at every
-/// question. The tempos a run may meet are made before play (<see cref="Prepare"/>), since quick answers bring a new
-/// tempo at nearly every question.
+/// question, and a run meets only a few note counts.
 /// </summary>
 internal sealed class CountTexts
 {
     private readonly Dictionary<(int Count, string Unit), string> _made = new();
 
-    /// <summary>Makes the texts of every count from <paramref name="from"/> to <paramref name="to"/> in a unit.</summary>
-    public void Prepare(int from, int to, string unit)
+    private readonly Dictionary<string, string> _units = new();
+
+    /// <summary>The unit with its leading space (" bpm"), for a number written after it; made once per unit.</summary>
+    public string Unit(string unit)
     {
-        for (var count = from; count <= to; count++) Of(count, unit);
+        if (!_units.TryGetValue(unit, out var spaced)) _units[unit] = spaced = " " + unit;
+        return spaced;
     }
 
     /// <summary>The count and its unit, as "<paramref name="count"/> <paramref name="unit"/>".</summary>

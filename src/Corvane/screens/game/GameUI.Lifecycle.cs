@@ -19,12 +19,7 @@ public sealed partial class GameUI
     // its first state (the level menu) in its own start, and the view must already hear it.
     protected override void OnEnable() => Subscribe();
 
-    protected override void Start()
-    {
-        _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
-        _countTexts.Prepare(Constants.SlotsMin, Constants.SlotsMax, Tr("game:notes"));
-        _countTexts.Prepare(Constants.TempoMin, Constants.TempoMax, Tr("game:bpm"));
-    }
+    protected override void Start() => _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
 
     protected override void OnDisable() => Unsubscribe();
 
