@@ -24,17 +24,17 @@ public sealed partial class SoundManager
     public AudioClip? CombineClips(IReadOnlyList<AudioClip?>? clips, int tempo) => ClipRenderer.Combine(clips, tempo, _renderings);
 
     /// <summary>
-    /// <see cref="ReduceClip"/>, kept per sample and tempo: a trimmed note reads its sample in place, so the same
-    /// one serves every question at that tempo and rendering a question makes no new objects.
+    /// <see cref="ReduceClip"/>, kept per sample: a trimmed note reads its sample in place, so the same one serves
+    /// every question at its tempo, and a question at another tempo trims it again in place, making no new objects.
+    /// Only while no rendering reads the notes (<see cref="FinishMelody"/> first).
     /// </summary>
     private AudioClip? TrimmedNote(AudioClip? sample, int tempo)
     {
         if (sample == null) return null;
-        if (_trimmed.TryGetValue((sample, tempo), out var trimmed)) return trimmed;
-        if (_trimmed.Count >= MaxTrimmed) _trimmed.Clear();
-        trimmed = ReduceClip(sample, tempo);
-        _trimmed[(sample, tempo)] = trimmed;
-        return trimmed;
+        if (_trimmed.TryGetValue(sample, out var kept) && kept.Tempo == tempo) return kept.Note;
+        var note = ClipRenderer.Trim(sample, tempo, FadeDuration(tempo), kept.Note);
+        _trimmed[sample] = (note, tempo);
+        return note;
     }
 
     /// <summary>Replaces the rendered question, holding the new one so its buffer is not rendered over while it is current.</summary>
@@ -83,6 +83,8 @@ public sealed partial class SoundManager
     public void UpdateClips()
     {
         if (_level == null || _bankLoad != null) return;
+        // The notes are trimmed again in place below: a melody still being summed from them is finished first.
+        FinishMelody();
         var keys = _keys;
         PlayableKeys.Fill(keys, _level, GameManager.Instance?.LevelKeyboard?.allNotes);
         if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];

@@ -33,13 +33,12 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private IReadOnlyList<string>? _bankFiles;
     private readonly RenderedClipPool _renderings = new();
     private MixdownWorker? _mixdowns;
-    private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
+    // Each sample's note as trimmed last, with the tempo it was trimmed at: a view of the sample, trimmed again in
+    // place when a question comes at another tempo (quick answers raise it at nearly every question).
+    private readonly Dictionary<AudioClip, (AudioClip? Note, int Tempo)> _trimmed = new();
     private readonly List<Keyboard.Note> _keys = new();
     // Room for the longest melody from the start, so no question grows it.
     private readonly List<AudioClip?> _melody = new(Constants.SlotsMax);
-
-    /// <summary>Trimmed notes kept before the table starts again (tempos in use × samples, far fewer in play).</summary>
-    private const int MaxTrimmed = 4096;
 
     /// <summary>"Piano", "Guitar" or "Harp".</summary>
     public string ActiveInstrument { get; set; } = "Piano";
