@@ -10,8 +10,9 @@ namespace Corvane.Game;
 public sealed class ExerciseRun
 {
     private int?[]? _answer;
-    // One answer array per note count, kept for the run: a new question empties the one of its length.
-    private readonly Dictionary<int, int?[]> _answers = new();
+    // One answer array per note count, made at once and kept for the run: a new question empties the one of its
+    // length, and a note count met for the first time in play makes nothing.
+    private readonly Dictionary<int, int?[]> _answers = AnswerArrays.ByLength<int?>();
 
     public Level? Level { get; private set; }
     public string PackId { get; private set; } = "";

@@ -51,7 +51,7 @@ public sealed partial class GameUI
     private string? _slotsPack;
 
     /// <summary>Slots built for a longer row, hidden in the panel until a question needs them again.</summary>
-    private readonly List<Widget> _spareSlots = new();
+    private readonly List<Widget> _spareSlots = new(Constants.SlotsMax);
 
     /// <summary>
     /// Restarts the present row for the next question: slots a shorter row does not need are hidden and kept, slots a

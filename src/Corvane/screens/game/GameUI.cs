@@ -55,8 +55,8 @@ public sealed partial class GameUI : Singleton<GameUI>, IGameView, Corvane.Sound
     public Func<Widget>? SlotTemplate { get; set; }
     public Widget? PauseButton { get; set; }
 
-    private readonly List<Widget> _slots = new();
-    private readonly List<string> _slotStates = new();
+    private readonly List<Widget> _slots = new(Constants.SlotsMax);
+    private readonly List<string> _slotStates = new(Constants.SlotsMax);
     private Widget? _miniplay;
     private Animator? _starAnimator;
 
