@@ -11,20 +11,6 @@ public sealed class MixdownWorkerTests
     [Fact]
     public void Waiting_for_a_melody_still_being_summed_allocates_nothing()
     {
-        // A collection while the thread waits counts the rest of its allocation block as allocated (8 KB, seen when a
-        // full test run allocates beside it): such a try is made again, on a new worker, whose first wait it is too.
-        for (var attempt = 1; ; attempt++)
-        {
-            var (allocated, collected) = FirstBlockingWait();
-            if (collected && attempt < 5) continue;
-            Assert.True(allocated == 0, $"{allocated} bytes allocated waiting (a collection in between: {collected})");
-            return;
-        }
-    }
-
-    /// <summary>The bytes the game thread allocates starting a long job and waiting for it, and whether a collection ran meanwhile.</summary>
-    private static (long Allocated, bool Collected) FirstBlockingWait()
-    {
         using var worker = new MixdownWorker();
         var note = TestClips.Constant("note", 44100 * 20, 0.1f);
         var clips = Enumerable.Repeat<AudioClip?>(note, 40).ToList();
@@ -36,15 +22,13 @@ public sealed class MixdownWorkerTests
 
         // Long enough that the wait cannot be over while the waiter still spins.
         var mixdown = ClipRenderer.Plan(clips, 600, pool)!.Value;
-        var collections = GC.CollectionCount(0);
         var before = GC.GetAllocatedBytesForCurrentThread();
         worker.Begin(mixdown, clips);
         var failure = worker.Complete();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        var collected = GC.CollectionCount(0) != collections;
 
         Assert.Null(failure);
+        Assert.Equal(0, allocated);
         Assert.Equal(4f, mixdown.Target.ValueAt(44100 * 10), 3); // all 40 notes, a tenth of a second apart, sound at 10 s
-        return (allocated, collected);
     }
 }
