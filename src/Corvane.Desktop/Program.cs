@@ -8,9 +8,19 @@ using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
+using System.Globalization;
 
 StartupStages.Mark("main");
-StartupJitProfile.Start(args);
+// While the main thread reads the arguments and readies the data folder, a worker loads the culture data the
+// arguments' numbers are read with (the system's ICU libraries, a few milliseconds), looks for the display and then
+// starts the compile profile.
+var worker = StartupWorker.Start();
+var display = worker.Run(() =>
+{
+    _ = CultureInfo.InvariantCulture.NumberFormat;
+    return DisplayCheck.Problem();
+});
+worker.Post(() => StartupJitProfile.Start(args));
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {
@@ -52,7 +62,7 @@ if (dataFolder == null)
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
 // From here on the window is opened: the fonts are rasterised while the checks run and the window opens.
 var fonts = DesktopBackend.StartFonts();
-if (DisplayCheck.Problem() is { } noDisplay)
+if (display.Join() is { } noDisplay)
 {
     StartupLog.Error(dataFolder, noDisplay);
     return 1;
@@ -65,21 +75,28 @@ if (folderLock == null)
     return 1;
 }
 StartupStages.Mark("checked");
-DesktopBackend backend;
+var backend = new DesktopBackend(options, dataFolder, fonts);
+// The host (log, settings, preferences, the screens' definitions) is made while the window opens: it needs neither the
+// window nor the GL, and the main thread waits on the display server and the driver meanwhile.
+var hostOptions = new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground };
+var hostJob = worker.Run(() => GameScreens.CreateHost(backend, hostOptions));
+worker.Finish();
 try
 {
-    backend = new DesktopBackend(options, dataFolder, fonts);
+    backend.OpenWindow();
 }
 catch (InvalidOperationException e)
 {
     StartupLog.Error(dataFolder, e.Message);
+    hostJob.Join().Dispose();
     return 1;
 }
 using (backend)
 {
-    using var signals = TerminationSignals.Listen(backend.Quit);
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground });
+    using var host = hostJob.Join();
+    host.MakeCurrent();
     StartupStages.Mark("host");
+    using var signals = TerminationSignals.Listen(backend.Quit);
     backend.Attach(host);
     StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
