@@ -87,13 +87,11 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void BeginFrame(Color backgroundTop, Color backgroundBottom)
     {
+        // The first frame uploads only the fonts it shows, as it draws them; the others follow as they are done.
         if (_drewFirstFrame) _fonts?.Poll();
         else
         {
-            // The first frame is a whole one, its text included.
             StartupStages.Mark("draw");
-            _fonts?.Poll(wait: true);
-            StartupStages.Mark("fonts");
             _drewFirstFrame = true;
         }
         Raylib.BeginDrawing();
@@ -280,9 +278,10 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
     {
-        if (_layouts == null || _fonts == null || text.Chars.IsEmpty || !_fonts.IsReady(text.Font)) return;
+        if (_layouts == null || _fonts == null || text.Chars.IsEmpty) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
+        _fonts.Require(text.Font);
         var layout = _layouts.Get(text, unit, rect.Width, rect.Height);
         var font = _fonts[text.Font];
         var y = text.VerticalAlign switch
