@@ -104,5 +104,9 @@ using (backend)
     StartupStages.Mark("devices");
     FirstScreen.Open(host, options);
     StartupStages.Mark("screen");
-    return new DesktopRunner(host, backend, options, audio.Open).Run();
+    return new DesktopRunner(host, backend, options, () =>
+    {
+        audio.Open();
+        backend.ReadButtonEvents();
+    }).Run();
 }

@@ -60,9 +60,19 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
-        _rawInput = new RaylibRawInput(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
+        _rawInput = new RaylibRawInput();
         _reader = new InputReader(_rawInput);
         StartupStages.Mark("backend");
+    }
+
+    /// <summary>
+    /// Starts reading the mouse button's every press and release from the X server (a connection of its own, 2–7 ms
+    /// to open, so once the first frame is on screen); until then the button's state is read at each poll.
+    /// </summary>
+    internal void ReadButtonEvents()
+    {
+        if (_rawInput == null) return;
+        _rawInput.UseButtonEvents(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
     }
 
     /// <summary>Starts rasterising the bundled fonts, as early as can be: they take about as long as the window opens.</summary>
