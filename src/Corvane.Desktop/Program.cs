@@ -12,14 +12,16 @@ using System.Globalization;
 
 StartupStages.Mark("main");
 // While the main thread reads the arguments and readies the data folder, a worker loads the culture data the
-// arguments' numbers are read with (the system's ICU libraries, a few milliseconds), looks for the display and then
-// starts the compile profile.
+// arguments' numbers are read with (the system's ICU libraries, a few milliseconds), looks for the display, starts
+// rasterising the fonts (they take about as long as the window opens) and starts the compile profile. Starting a
+// thread holds its starter up for a millisecond or more, several on a busy machine: the main thread starts only this one.
 var worker = StartupWorker.Start();
 var display = worker.Run(() =>
 {
     _ = CultureInfo.InvariantCulture.NumberFormat;
     return DisplayCheck.Problem();
 });
+var fonts = worker.Run(DesktopBackend.StartFonts);
 worker.Post(() => StartupJitProfile.Start(args));
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
@@ -60,8 +62,6 @@ if (dataFolder == null)
     return 2;
 }
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
-// From here on the window is opened: the fonts are rasterised while the checks run and the window opens.
-var fonts = DesktopBackend.StartFonts();
 if (display.Join() is { } noDisplay)
 {
     StartupLog.Error(dataFolder, noDisplay);
@@ -75,7 +75,7 @@ if (folderLock == null)
     return 1;
 }
 StartupStages.Mark("checked");
-var backend = new DesktopBackend(options, dataFolder, fonts);
+var backend = new DesktopBackend(options, dataFolder);
 // The host (log, settings, preferences, the screens' definitions) is made while the window opens: it needs neither the
 // window nor the GL, and the main thread waits on the display server and the driver meanwhile.
 var hostOptions = new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground };
@@ -97,7 +97,7 @@ using (backend)
     host.MakeCurrent();
     StartupStages.Mark("host");
     using var signals = TerminationSignals.Listen(backend.Quit);
-    backend.Attach(host);
+    backend.Attach(host, fonts.Join());
     StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);

@@ -2,10 +2,10 @@ namespace Corvane.Desktop.Startup;
 
 /// <summary>
 /// One thread beside the main one for the start-up's work that needs neither the window nor the main thread: the
-/// compile profile, the display check and starting the fonts while the arguments are read, the host while the window
-/// opens. Jobs run one after the other in the
-/// order given. One thread for all of them because starting a thread holds its starter up for a millisecond or more,
-/// and the pool is not started this early. The thread ends once <see cref="Finish"/> was called and its jobs are done.
+/// display check, starting the fonts and the compile profile while the arguments are read, the host while the window
+/// opens. Jobs run one after the other in the order given. One thread for all of them because starting a thread holds
+/// its starter up for a millisecond or more, and the pool is not started this early. The thread ends once
+/// <see cref="Finish"/> was called and its jobs are done.
 /// </summary>
 internal sealed class StartupWorker
 {

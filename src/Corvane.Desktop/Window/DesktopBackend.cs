@@ -32,15 +32,14 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     private bool _resized;
 
     /// <summary>Reads the window's remembered size; the window itself is opened by <see cref="OpenWindow"/>.</summary>
-    /// <param name="fonts">The fonts, being rasterised while the window opens (see <see cref="StartFonts"/>).</param>
-    internal DesktopBackend(DesktopOptions options, string dataFolder, FontRasterizer fonts)
+    internal DesktopBackend(DesktopOptions options, string dataFolder)
     {
         _options = options;
         _dataFolder = dataFolder;
         _settings = WindowSettings.Load(dataFolder, m => Console.Error.WriteLine(m));
         StartupStages.Mark("settings");
         AudioCapturePath = options.CaptureAudioPath;
-        _graphics = new RaylibGraphics(fonts);
+        _graphics = new RaylibGraphics();
     }
 
     /// <summary>
@@ -95,8 +94,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
 
     public bool QuitRequested => _quit || Raylib.WindowShouldClose();
 
-    /// <summary>Connects the renderer to the host once it exists.</summary>
-    public void Attach(GameHost host) => _graphics.Attach(host);
+    /// <summary>Connects the renderer to the host once it exists, with the fonts (see <see cref="StartFonts"/>).</summary>
+    internal void Attach(GameHost host, FontRasterizer fonts) => _graphics.Attach(host, fonts);
 
     /// <summary>Presses a key on the next frame and releases it on the one after (scripted runs).</summary>
     public void InjectPress(Key key) => _scriptedPresses.Enqueue(key);
