@@ -8,9 +8,21 @@ using Corvane.Desktop.Startup;
 using Corvane.Desktop.Window;
 using Corvane.Midi;
 using Corvane.Platform;
+using System.Globalization;
 
 StartupStages.Mark("main");
-StartupJitProfile.Start(args);
+// While the main thread reads the arguments and readies the data folder, a worker loads the culture data the
+// arguments' numbers are read with (the system's ICU libraries, a few milliseconds), looks for the display, starts
+// rasterising the fonts (they take about as long as the window opens) and starts the compile profile. Starting a
+// thread holds its starter up for a millisecond or more, several on a busy machine: the main thread starts only this one.
+var worker = StartupWorker.Start();
+var display = worker.Run(() =>
+{
+    _ = CultureInfo.InvariantCulture.NumberFormat;
+    return DisplayCheck.Problem();
+});
+var fonts = worker.Run(DesktopBackend.StartFonts);
+worker.Post(() => StartupJitProfile.Start(args));
 var options = DesktopOptions.Parse(args, out var error);
 if (options == null)
 {
@@ -50,9 +62,7 @@ if (dataFolder == null)
     return 2;
 }
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
-// From here on the window is opened: the fonts are rasterised while the checks run and the window opens.
-var fonts = DesktopBackend.StartFonts();
-if (DisplayCheck.Problem() is { } noDisplay)
+if (display.Join() is { } noDisplay)
 {
     StartupLog.Error(dataFolder, noDisplay);
     return 1;
@@ -65,27 +75,38 @@ if (folderLock == null)
     return 1;
 }
 StartupStages.Mark("checked");
-DesktopBackend backend;
+var backend = new DesktopBackend(options, dataFolder);
+// The host (log, settings, preferences, the screens' definitions) is made while the window opens: it needs neither the
+// window nor the GL, and the main thread waits on the display server and the driver meanwhile.
+var hostOptions = new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground };
+var hostJob = worker.Run(() => GameScreens.CreateHost(backend, hostOptions));
+worker.Finish();
 try
 {
-    backend = new DesktopBackend(options, dataFolder, fonts);
+    backend.OpenWindow();
 }
 catch (InvalidOperationException e)
 {
     StartupLog.Error(dataFolder, e.Message);
+    hostJob.Join().Dispose();
     return 1;
 }
 using (backend)
 {
-    using var signals = TerminationSignals.Listen(backend.Quit);
-    using var host = GameScreens.CreateHost(backend, new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground });
+    using var host = hostJob.Join();
+    host.MakeCurrent();
     StartupStages.Mark("host");
-    backend.Attach(host);
+    using var signals = TerminationSignals.Listen(backend.Quit);
+    backend.Attach(host, fonts.Join());
     StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
     using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     StartupStages.Mark("devices");
     FirstScreen.Open(host, options);
     StartupStages.Mark("screen");
-    return new DesktopRunner(host, backend, options, audio.Open).Run();
+    return new DesktopRunner(host, backend, options, () =>
+    {
+        audio.Open();
+        backend.ReadButtonEvents();
+    }).Run();
 }

@@ -25,7 +25,9 @@ internal sealed class AutoPlayer
     private readonly string? _picturesFolder;
     private readonly Action<string> _capture;
     private readonly Action<string>? _report;
-    private readonly Queue<(double At, Action Act)> _actions = new();
+    // Presses (or, with Key.None, the pause screen's play button) waiting for their time: plain values, so that
+    // playing makes nothing in the frames it measures.
+    private readonly Queue<(double At, Key Key)> _actions = new(32);
     private int _questionNumber = -1;
     private GameState? _lastState;
     private double _stateSince;
@@ -55,7 +57,7 @@ internal sealed class AutoPlayer
 
     public void Step(double now)
     {
-        while (_actions.Count > 0 && _actions.Peek().At <= now) _actions.Dequeue().Act();
+        while (_actions.Count > 0 && _actions.Peek().At <= now) Act(_actions.Dequeue().Key);
         var game = GameManager.Instance;
         if (game == null || _host.Screens.ActiveName != "Main") return;
         var state = game.State;
@@ -83,10 +85,10 @@ internal sealed class AutoPlayer
                 Tap(SlotsManager.Instance?.Widget);
                 break;
             case GameState.Correction when inState >= 2.0 && _actions.Count == 0:
-                _actions.Enqueue((now, () => _backend.InjectPress(Key.Space)));
+                _actions.Enqueue((now, Key.Space));
                 break;
             case GameState.Pause when inState >= 1.5 && _actions.Count == 0:
-                _actions.Enqueue((now, () => Tap(_host.Find<PausePlayTouch>()?.Widget)));
+                _actions.Enqueue((now, Key.None));
                 break;
             case GameState.Over when inState >= ResultSettle + 0.5:
                 Finished = true;
@@ -102,7 +104,7 @@ internal sealed class AutoPlayer
         if (letter == 'P')
         {
             // The resume starts a new question, answered by the next letter.
-            _actions.Enqueue((now + 0.2, () => _backend.InjectPress(Key.P)));
+            _actions.Enqueue((now + 0.2, Key.P));
             return;
         }
         var right = letter == 'R';
@@ -111,13 +113,25 @@ internal sealed class AutoPlayer
         for (var i = 0; i < notes.Length; i++)
         {
             var position = notes[i];
-            if (!right && i == 0 && level != null)
-                position = level.ActiveNotes.FirstOrDefault(p => p != notes[0], notes[0]);
+            if (!right && i == 0 && level != null) position = OtherKey(level.ActiveNotes, notes[0]);
             var key = ComputerKeyboardInput.KeyFor(position);
             if (key == Key.None) continue;
-            _actions.Enqueue((t, () => _backend.InjectPress(key)));
+            _actions.Enqueue((t, key));
             t += KeyGap;
         }
+    }
+
+    private void Act(Key key)
+    {
+        if (key == Key.None) Tap(_host.Find<PausePlayTouch>()?.Widget);
+        else _backend.InjectPress(key);
+    }
+
+    /// <summary>The first active key other than <paramref name="note"/>; the note itself when there is none.</summary>
+    private static int OtherKey(IReadOnlyList<int> active, int note)
+    {
+        for (var i = 0; i < active.Count; i++) if (active[i] != note) return active[i];
+        return note;
     }
 
     private void Tap(Widget? w)

@@ -7,10 +7,11 @@ namespace Corvane.Desktop.Rendering;
 
 /// <summary>
 /// The bundled fonts, rasterised once at a large size with mipmaps so that text stays crisp from small labels to
-/// titles. The glyphs are rasterised by a <see cref="FontRasterizer"/> while the window opens; <see cref="Poll"/> turns
-/// each finished atlas into a texture on the main thread (the first frame waits for them all, so that it shows its
-/// text), and a font's text is drawn from then on. Glyph advances are cached per code point, so measuring never
-/// calls into the native library twice.
+/// titles. The glyphs are rasterised by a <see cref="FontRasterizer"/> while the window opens; a font's atlas becomes a
+/// texture (main thread) the first time the font is measured or drawn, waiting for the rasteriser if it is not done
+/// yet, so no text is ever drawn or laid out without its font; <see cref="Poll"/> makes the textures of the others as
+/// their atlases finish. The first frame thus uploads only the fonts it shows. Glyph advances are cached per code
+/// point, so measuring never calls into the native library twice.
 /// </summary>
 internal sealed class FontSet : IGlyphAdvances, IDisposable
 {
@@ -39,8 +40,14 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
 
     public Font this[FontKind kind] => _fonts[(int)kind];
 
-    /// <summary>True once the font can be drawn: its texture is made, or it failed and the built-in font stands in.</summary>
-    public bool IsReady(FontKind kind) => _ready[(int)kind];
+    /// <summary>
+    /// Makes the font drawable now (main thread): its texture is made if it was not yet, after waiting for its atlas if
+    /// need be; a font that failed is drawn in the built-in font.
+    /// </summary>
+    public void Require(FontKind kind)
+    {
+        if (!_ready[(int)kind]) Upload((int)kind);
+    }
 
     /// <summary>True once every font is ready.</summary>
     public bool AllReady => _waiting == 0;
@@ -50,6 +57,7 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     {
         var table = _advances[(int)kind];
         if (table.TryGetValue(codepoint, out var w)) return w;
+        Require(kind);
         var font = _fonts[(int)kind];
         if (!_loaded[(int)kind]) w = BaseSize * 0.5f;
         else
@@ -62,37 +70,37 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
         return w;
     }
 
-    /// <summary>
-    /// Makes the textures of the atlases that are done (main thread), or of all of them once they are when asked to
-    /// wait; cheap when nothing is waiting.
-    /// </summary>
-    public void Poll(bool wait = false)
+    /// <summary>Makes the textures of the atlases that are done (main thread); cheap when nothing is waiting.</summary>
+    public void Poll()
     {
         if (_waiting == 0) return;
         for (var i = 0; i < _pending.Length; i++)
+            if (_pending[i] is { IsCompleted: true }) Upload(i);
+    }
+
+    private void Upload(int i)
+    {
+        var task = _pending[i];
+        _ready[i] = true;
+        if (task == null) return;
+        _pending[i] = null;
+        _waiting--;
+        GlyphAtlas? atlas = null;
+        string? failure = null;
+        try { atlas = task.GetAwaiter().GetResult(); }
+        catch (Exception e) { failure = $"A font could not be rasterised ({e.Message}); using the built-in font"; }
+        var font = atlas?.Upload(BaseSize);
+        if (font is { } f)
         {
-            var task = _pending[i];
-            if (task == null || (!task.IsCompleted && !wait)) continue;
-            _pending[i] = null;
-            _waiting--;
-            GlyphAtlas? atlas = null;
-            string? failure = null;
-            try { atlas = task.GetAwaiter().GetResult(); }
-            catch (Exception e) { failure = $"A font could not be rasterised ({e.Message}); using the built-in font"; }
-            var font = atlas?.Upload(BaseSize);
-            if (font is { } f)
-            {
-                _fonts[i] = f;
-                _loaded[i] = true;
-            }
-            else
-            {
-                _log.Error(failure ?? atlas?.Error ?? "A font could not be loaded; using the built-in font");
-                _fonts[i] = Raylib.GetFontDefault();
-            }
-            _advances[i].Clear();
-            _ready[i] = true;
+            _fonts[i] = f;
+            _loaded[i] = true;
         }
+        else
+        {
+            _log.Error(failure ?? atlas?.Error ?? "A font could not be loaded; using the built-in font");
+            _fonts[i] = Raylib.GetFontDefault();
+        }
+        _advances[i].Clear();
         if (_waiting == 0) NativeHeap.Trim();
     }
 

@@ -23,7 +23,6 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private FontSet? _fonts;
     private TextLayoutCache? _layouts;
     private DevLog? _log;
-    private readonly FontRasterizer _rasterizer;
     private bool _drewFirstFrame;
 
     private readonly record struct PendingCapture(Rect CanvasRect, Action<CapturedImage> Done);
@@ -31,9 +30,6 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     private readonly List<PendingPicture> _pictures = new();
 
     private readonly record struct PendingPicture(Widget Root, int Width, int Height, Action<CapturedImage> Done);
-
-    /// <param name="rasterizer">The fonts being rasterised since before the window opened.</param>
-    public RaylibGraphics(FontRasterizer rasterizer) => _rasterizer = rasterizer;
 
     /// <summary>True when the last frame went through <see cref="BeginFrame"/> and <see cref="EndFrame"/>.</summary>
     public bool DrewThisFrame { get; set; }
@@ -44,13 +40,14 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
     /// <summary>Of <see cref="LastPresentSeconds"/>, the processor time the game thread spent (0 where it cannot be read).</summary>
     public double LastPresentCpuSeconds { get; private set; }
 
-    /// <summary>Connects the renderer to the host's resources and log; the fonts are taken over here.</summary>
-    public void Attach(GameHost host)
+    /// <summary>Connects the renderer to the host's resources and log, and takes the fonts over.</summary>
+    /// <param name="rasterizer">The fonts, being rasterised since before the window opened.</param>
+    public void Attach(GameHost host, FontRasterizer rasterizer)
     {
         _log = host.Log;
         _textures.Resources = host.Resources;
         _textures.Log = host.Log;
-        _fonts = new FontSet(_rasterizer, host.Log);
+        _fonts = new FontSet(rasterizer, host.Log);
         _layouts = new TextLayoutCache(_fonts);
         Rlgl.DisableBackfaceCulling();
         _shapeShader = ShapeShader.Load();
@@ -87,13 +84,11 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public void BeginFrame(Color backgroundTop, Color backgroundBottom)
     {
+        // The first frame uploads only the fonts it shows, as it draws them; the others follow as they are done.
         if (_drewFirstFrame) _fonts?.Poll();
         else
         {
-            // The first frame is a whole one, its text included.
             StartupStages.Mark("draw");
-            _fonts?.Poll(wait: true);
-            StartupStages.Mark("fonts");
             _drewFirstFrame = true;
         }
         Raylib.BeginDrawing();
@@ -280,9 +275,10 @@ internal sealed class RaylibGraphics : IGraphics, IDisposable
 
     public unsafe void DrawText(Rect rect, Text text, float opacity, float unit)
     {
-        if (_layouts == null || _fonts == null || text.Chars.IsEmpty || !_fonts.IsReady(text.Font)) return;
+        if (_layouts == null || _fonts == null || text.Chars.IsEmpty) return;
         var color = ToRl(text.Color, opacity);
         if (color.A == 0) return;
+        _fonts.Require(text.Font);
         var layout = _layouts.Get(text, unit, rect.Width, rect.Height);
         var font = _fonts[text.Font];
         var y = text.VerticalAlign switch

@@ -18,40 +18,60 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     private readonly RaylibGraphics _graphics;
     private readonly WindowSettings _settings;
     private readonly string _dataFolder;
+    private readonly DesktopOptions _options;
     private volatile bool _quit;
     private bool _hand;
     private bool _fullscreen;
     private readonly Queue<Key> _scriptedPresses = new();
     private readonly List<Key> _scriptedReleases = new();
     private readonly Queue<(System.Numerics.Vector2 Position, bool Down)> _scriptedPointer = new();
-    private readonly RaylibRawInput _rawInput;
-    private readonly InputReader _reader;
+    // Made once the window is open: there is nothing to read before.
+    private RaylibRawInput? _rawInput;
+    private InputReader? _reader;
     private readonly List<Key> _pressed = new();
     private bool _resized;
 
-    /// <summary>Opens the window. Throws when no window can be created (no display).</summary>
-    /// <param name="fonts">The fonts, being rasterised while the window opens (see <see cref="StartFonts"/>).</param>
-    internal DesktopBackend(DesktopOptions options, string dataFolder, FontRasterizer fonts)
+    /// <summary>Reads the window's remembered size; the window itself is opened by <see cref="OpenWindow"/>.</summary>
+    internal DesktopBackend(DesktopOptions options, string dataFolder)
     {
+        _options = options;
         _dataFolder = dataFolder;
         _settings = WindowSettings.Load(dataFolder, m => Console.Error.WriteLine(m));
         StartupStages.Mark("settings");
+        AudioCapturePath = options.CaptureAudioPath;
+        _graphics = new RaylibGraphics();
+    }
+
+    /// <summary>
+    /// Opens the window at its remembered size (main thread, once). Throws when no window can be created (no
+    /// display). Nothing is read from the system before this.
+    /// </summary>
+    internal void OpenWindow()
+    {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the runner paces frames itself and reads input between draws, which a swap that
         // waits for the display would hold up.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         StartupStages.Mark("library");
-        WindowOpening.Open(_settings.Width, _settings.Height, PlatformInfo.GameName, message => StartupLog.Error(dataFolder, message));
+        WindowOpening.Open(_settings.Width, _settings.Height, PlatformInfo.GameName, message => StartupLog.Error(_dataFolder, message));
         StartupStages.Mark("window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetWindowMinSize(WindowSettings.MinWidth, WindowSettings.MinHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
-        AudioCapturePath = options.CaptureAudioPath;
-        _rawInput = new RaylibRawInput(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
+        if (_options.Fullscreen ?? _settings.Fullscreen) ToggleFullscreen();
+        _rawInput = new RaylibRawInput();
         _reader = new InputReader(_rawInput);
-        _graphics = new RaylibGraphics(fonts);
         StartupStages.Mark("backend");
+    }
+
+    /// <summary>
+    /// Starts reading the mouse button's every press and release from the X server (a connection of its own, 2–7 ms
+    /// to open, so once the first frame is on screen); until then the button's state is read at each poll.
+    /// </summary>
+    internal void ReadButtonEvents()
+    {
+        if (_rawInput == null) return;
+        _rawInput.UseButtonEvents(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
     }
 
     /// <summary>Starts rasterising the bundled fonts, as early as can be: they take about as long as the window opens.</summary>
@@ -74,8 +94,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
 
     public bool QuitRequested => _quit || Raylib.WindowShouldClose();
 
-    /// <summary>Connects the renderer to the host once it exists.</summary>
-    public void Attach(GameHost host) => _graphics.Attach(host);
+    /// <summary>Connects the renderer to the host once it exists, with the fonts (see <see cref="StartFonts"/>).</summary>
+    internal void Attach(GameHost host, FontRasterizer fonts) => _graphics.Attach(host, fonts);
 
     /// <summary>Presses a key on the next frame and releases it on the one after (scripted runs).</summary>
     public void InjectPress(Key key) => _scriptedPresses.Enqueue(key);
@@ -103,7 +123,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
         }
         ReadEvents();
         _pressed.Clear();
-        _reader.Drain(input, _pressed);
+        _reader?.Drain(input, _pressed);
         if (_scriptedPointer.TryDequeue(out var scriptedPointer))
         {
             input.PointerPosition = scriptedPointer.Position;
@@ -125,16 +145,18 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     public void ReadAfterDraw() => Sample();
 
     /// <summary>How many presses and releases were read, for <c>--stats</c>.</summary>
-    public string InputCounts => _reader.Counts;
+    public string InputCounts => _reader?.Counts ?? "";
 
     private void ReadEvents()
     {
+        if (_reader == null) return;
         Raylib.PollInputEvents();
         Sample();
     }
 
     private void Sample()
     {
+        if (_reader == null) return;
         _reader.Sample();
         if (Raylib.IsWindowResized()) _resized = true;
     }
@@ -194,6 +216,8 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
 
     public void Dispose()
     {
+        // No window was opened: nothing was changed, and there is nothing to close.
+        if (_rawInput == null) return;
         _settings.Clamp();
         _settings.Save(_dataFolder, m => Console.Error.WriteLine(m));
         _graphics.Dispose();

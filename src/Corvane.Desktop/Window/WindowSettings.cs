@@ -21,7 +21,8 @@ public sealed class WindowSettings
         if (!File.Exists(path)) return new WindowSettings();
         try
         {
-            var s = JsonSerializer.Deserialize(RegularFile.ReadAllText(path, 64 * 1024), WindowSettingsJson.Default.WindowSettings) ?? new WindowSettings();
+            var bytes = RegularFile.ReadAllBytes(path, 64 * 1024, out var problem) ?? throw new IOException(problem ?? "it is gone");
+            var s = WindowSettingsReader.Read(bytes);
             s.Clamp();
             return s;
         }

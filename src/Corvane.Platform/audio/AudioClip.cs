@@ -15,9 +15,10 @@ public sealed class AudioClip
     private readonly short[]? _pcm;
     private int _values;
     private int _holds;
-    private readonly int _fadeStart = int.MaxValue;
-    private readonly int _fadeSteps;
-    private readonly float _fadeInverse;
+    // A view's shape; changed only by Retrim, while nothing reads the view.
+    private int _fadeStart = int.MaxValue;
+    private int _fadeSteps;
+    private float _fadeInverse;
 
     private AudioClip(string name, float[] data, int frames, int channels, int frequency, AudioDataLoadState state)
         : this(name, data, data.Length, frames, channels, frequency, state)
@@ -168,6 +169,26 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfGreaterThan(fadeStartFrame, frames);
         ArgumentOutOfRangeException.ThrowIfLessThan(fadeSteps, 1);
         return new AudioClip(name, source, frames, fadeStartFrame, fadeSteps);
+    }
+
+    /// <summary>
+    /// Gives a faded view another shape over the same source (as <see cref="FadedView"/> would make it), so a note
+    /// trimmed to a new tempo needs no new view. Only while nothing reads the view: not the mixer (a view is never
+    /// sent to it) and no rendering under way.
+    /// </summary>
+    internal void Retrim(int frames, int fadeStartFrame, int fadeSteps)
+    {
+        if (Source is not { } source) throw new InvalidOperationException("Only a faded view can be trimmed again.");
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(frames, source.Frames);
+        ArgumentOutOfRangeException.ThrowIfNegative(fadeStartFrame);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(fadeStartFrame, frames);
+        ArgumentOutOfRangeException.ThrowIfLessThan(fadeSteps, 1);
+        Frames = frames;
+        _values = frames * Channels;
+        _fadeStart = fadeStartFrame * Channels;
+        _fadeSteps = fadeSteps;
+        _fadeInverse = 1f / fadeSteps;
     }
 
     /// <summary>Value <paramref name="index"/> of the clip as it is heard (faded where the clip fades).</summary>

@@ -24,7 +24,14 @@ public static class ClipRenderer
     /// clip itself when it is not longer than a beat plus the fade. The result is a faded view of the clip: it
     /// copies nothing, and its fade is computed wherever it is read.
     /// </summary>
-    public static AudioClip? Trim(AudioClip? clip, int tempo, float fadeSeconds)
+    public static AudioClip? Trim(AudioClip? clip, int tempo, float fadeSeconds) => Trim(clip, tempo, fadeSeconds, null);
+
+    /// <summary>
+    /// <see cref="Trim(AudioClip?, int, float)"/>, where a faded view of the same clip made before is given the new
+    /// shape (<see cref="AudioClip.Retrim"/>) instead of making a new view. The caller makes sure nothing reads
+    /// <paramref name="reuse"/> meanwhile.
+    /// </summary>
+    public static AudioClip? Trim(AudioClip? clip, int tempo, float fadeSeconds, AudioClip? reuse)
     {
         if (clip is not { IsLoaded: true } || tempo < 1) return null;
         int rate = clip.Frequency;
@@ -36,6 +43,11 @@ public static class ClipRenderer
         int beatFrames = (int)MathF.Round(beat * rate);
         int fadeFrames = (int)MathF.Round(fade * rate);
         if (beatFrames + fadeFrames >= clip.Frames) return clip;
+        if (reuse != null && ReferenceEquals(reuse.Source, clip))
+        {
+            reuse.Retrim(beatFrames + fadeFrames, beatFrames, fadeFrames);
+            return reuse;
+        }
         if (!clip.IsView) return AudioClip.FadedView(TrimmedName, clip, beatFrames + fadeFrames, beatFrames, fadeFrames);
 
         // A trimmed clip trimmed again (at a faster tempo than its own): its values as heard, faded once more.

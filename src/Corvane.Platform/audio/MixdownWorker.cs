@@ -7,7 +7,7 @@ namespace Corvane.Platform.Audio;
 /// </summary>
 public sealed class MixdownWorker : IDisposable
 {
-    private readonly List<AudioClip?> _clips = new();
+    private readonly List<AudioClip?> _clips = new(16);
     private readonly SemaphoreSlim _start = new(0);
     // A semaphore, not a reset event: its lock is made with it, where the event's first blocking wait made one.
     private readonly SemaphoreSlim _done = new(0);

@@ -36,6 +36,28 @@ public sealed class RenderedClipPool
         return fresh;
     }
 
+    /// <summary>
+    /// Makes sure <paramref name="count"/> buffers (at most the pool's size) of the format hold at least
+    /// <paramref name="frames"/> frames, growing free ones and adding new ones: for a moment when making them holds
+    /// nothing up (a level opening), so the renderings of play that follow need no new buffer.
+    /// </summary>
+    public void Reserve(string name, int count, int frames, int channels, int frequency)
+    {
+        var ready = 0;
+        for (var i = 0; i < _clips.Count && ready < count; i++)
+        {
+            var clip = _clips[i];
+            if (clip.Name != name || clip.Channels != channels || clip.Frequency != frequency) continue;
+            if (clip.CapacityFrames < frames)
+            {
+                if (clip.Holds != 0) continue;
+                _clips[i] = Grow(name, frames, channels, frequency);
+            }
+            ready++;
+        }
+        for (; ready < count && _clips.Count < MaxClips; ready++) _clips.Add(Grow(name, frames, channels, frequency));
+    }
+
     /// <summary>Number of pooled buffers.</summary>
     public int Count => _clips.Count;
 

@@ -25,25 +25,29 @@ public sealed class Text : Component, IColored
     public bool ShowsNumber { get; private set; }
 
     /// <summary>
-    /// Shows a whole number formatted into a buffer the text keeps, after an optional label (for instance "Speed +"),
-    /// so a counter that changes every frame makes no string; <see cref="Value"/> makes one only when it is read.
+    /// Shows a whole number formatted into a buffer the text keeps, after an optional label (for instance "Speed +")
+    /// and before an optional unit (for instance " bpm"), so a number that changes every frame or every question
+    /// makes no string; <see cref="Value"/> makes one only when it is read.
     /// </summary>
-    public void SetNumber(int number, string? format, IFormatProvider? provider, string? label = null)
+    public void SetNumber(int number, string? format, IFormatProvider? provider, string? label = null, string? unit = null)
     {
         Span<char> digits = stackalloc char[64];
         if (!number.TryFormat(digits, out var written, format, provider))
         {
-            Value = label + number.ToString(format, provider);
+            Value = label + number.ToString(format, provider) + unit;
             return;
         }
         digits = digits[..written];
         var before = label.AsSpan();
-        var length = before.Length + digits.Length;
+        var after = unit.AsSpan();
+        var length = before.Length + digits.Length + after.Length;
         if (ShowsNumber && _numberLength == length && before.SequenceEqual(_number.AsSpan(0, before.Length))
-            && digits.SequenceEqual(_number.AsSpan(before.Length, digits.Length))) return;
+            && digits.SequenceEqual(_number.AsSpan(before.Length, digits.Length))
+            && after.SequenceEqual(_number.AsSpan(before.Length + digits.Length, after.Length))) return;
         if (_number.Length < length) _number = new char[Math.Max(16, length)];
         before.CopyTo(_number);
         digits.CopyTo(_number.AsSpan(before.Length));
+        after.CopyTo(_number.AsSpan(before.Length + digits.Length));
         _numberLength = length;
         _value = null;
         ShowsNumber = true;

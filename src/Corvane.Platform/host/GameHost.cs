@@ -64,6 +64,12 @@ public sealed partial class GameHost : IDisposable
     /// <summary>The calling thread's host, or null when none has been made or driven on it.</summary>
     public static GameHost? CurrentOrNull => _current;
 
+    /// <summary>
+    /// Makes this the calling thread's host: for a host made on another thread and handed over before anything
+    /// drives it (the desktop start-up makes its host while the window opens).
+    /// </summary>
+    public void MakeCurrent() => _current = this;
+
     /// <summary>Makes a headless host: no window, fixed 1/60 s frames, input injected by the caller.</summary>
     public static GameHost Headless(GameHostOptions options) => new(new HeadlessBackend(), options);
 

@@ -17,7 +17,7 @@ public sealed class PreferenceStore
 
     public const string FileName = "preferences.json";
 
-    private readonly Dictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly StoreFile? _file;
     private readonly StoreWriter? _writer;
     private readonly DevLog _log;
@@ -54,22 +54,20 @@ public sealed class PreferenceStore
     public string? SaveProblem => _writer?.Failure ?? (_writer?.Written == 0 ? _loadProblem : null);
 
     public int GetInt(string key, int defaultValue) =>
-        _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Text == null ? v.Int : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Text is { } s ? s : defaultValue;
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
         _dirty = true;
-        // The same number again keeps its stored box: saving a level's unchanged stars makes nothing new.
-        if (_values.TryGetValue(key, out var stored) && stored is int same && same == value) return;
-        _values[key] = value;
+        _values[key] = StoredValue.Of(value);
     }
 
-    public void SetString(string key, string value) { _values[key] = value; _dirty = true; }
+    public void SetString(string key, string value) { _values[key] = StoredValue.Of(value); _dirty = true; }
 
     /// <summary>Number of keys held, for diagnostics.</summary>
     public int Count => _values.Count;
@@ -116,7 +114,7 @@ public sealed class PreferenceStore
         CannotSave?.Invoke(problem);
     }
 
-    private static byte[] Serialize(IReadOnlyList<KeyValuePair<string, object>> values)
+    private static byte[] Serialize(IReadOnlyList<KeyValuePair<string, StoredValue>> values)
     {
         var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -124,8 +122,8 @@ public sealed class PreferenceStore
             w.WriteStartObject();
             foreach (var (k, v) in values.OrderBy(p => p.Key, StringComparer.Ordinal))
             {
-                if (v is int i) w.WriteNumber(k, i);
-                else w.WriteString(k, (string)v);
+                if (v.Text is { } text) w.WriteString(k, text);
+                else w.WriteNumber(k, v.Int);
             }
             w.WriteEndObject();
         }
@@ -175,11 +173,11 @@ public sealed class PreferenceStore
             if (text.Trim().Length == 0) { problem = "empty file"; return false; }
             using var doc = JsonDocument.Parse(text);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "not a JSON object"; return false; }
-            var read = new Dictionary<string, object>(StringComparer.Ordinal);
+            var read = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) read[p.Name] = i;
-                else if (p.Value.ValueKind == JsonValueKind.String) read[p.Name] = p.Value.GetString()!;
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var i)) read[p.Name] = StoredValue.Of(i);
+                else if (p.Value.ValueKind == JsonValueKind.String) read[p.Name] = StoredValue.Of(p.Value.GetString()!);
                 else _log.Warn($"Preferences key \"{p.Name}\" has a value that is neither an integer nor a text; ignored.");
             }
             _values.Clear();

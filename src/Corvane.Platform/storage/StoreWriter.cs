@@ -13,20 +13,20 @@ internal sealed class StoreWriter
     private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(30);
 
     private readonly StoreFile _file;
-    private readonly Func<IReadOnlyList<KeyValuePair<string, object>>, byte[]> _serialize;
+    private readonly Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, byte[]> _serialize;
     private readonly object _gate = new();
-    private List<KeyValuePair<string, object>>? _waiting;
+    private List<KeyValuePair<string, StoredValue>>? _waiting;
 
     // Snapshot buffers given back after writing (or when a newer snapshot replaced them), for the next saves: one
     // being filled, one waiting and one being written are all a save ever needs.
     private const int KeptBuffers = 3;
-    private readonly Stack<List<KeyValuePair<string, object>>> _freeBuffers = new(KeptBuffers);
+    private readonly Stack<List<KeyValuePair<string, StoredValue>>> _freeBuffers = new(KeptBuffers);
     private bool _writing;
     private bool _threadAlive;
     private volatile string? _failure;
     private long _written;
 
-    public StoreWriter(StoreFile file, Func<IReadOnlyList<KeyValuePair<string, object>>, byte[]> serialize)
+    public StoreWriter(StoreFile file, Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, byte[]> serialize)
     {
         _file = file;
         _serialize = serialize;
@@ -42,17 +42,17 @@ internal sealed class StoreWriter
     /// An empty buffer for the next snapshot: the caller fills it and hands it over with <see cref="Submit"/>, after
     /// which it belongs to the writer again. Reused from earlier saves when one is free.
     /// </summary>
-    public List<KeyValuePair<string, object>> TakeBuffer()
+    public List<KeyValuePair<string, StoredValue>> TakeBuffer()
     {
         lock (_gate)
         {
             if (_freeBuffers.Count > 0) return _freeBuffers.Pop();
         }
-        return new List<KeyValuePair<string, object>>();
+        return new List<KeyValuePair<string, StoredValue>>();
     }
 
     /// <summary>Queues a snapshot for writing and returns at once; the caller no longer touches it.</summary>
-    public void Submit(List<KeyValuePair<string, object>> snapshot)
+    public void Submit(List<KeyValuePair<string, StoredValue>> snapshot)
     {
         lock (_gate)
         {
@@ -79,10 +79,10 @@ internal sealed class StoreWriter
 
     private void Run()
     {
-        List<KeyValuePair<string, object>>? written = null;
+        List<KeyValuePair<string, StoredValue>>? written = null;
         while (true)
         {
-            List<KeyValuePair<string, object>> next;
+            List<KeyValuePair<string, StoredValue>> next;
             lock (_gate)
             {
                 if (written != null) GiveBack(written);
@@ -115,7 +115,7 @@ internal sealed class StoreWriter
     }
 
     // Under _gate.
-    private void GiveBack(List<KeyValuePair<string, object>> buffer)
+    private void GiveBack(List<KeyValuePair<string, StoredValue>> buffer)
     {
         if (_freeBuffers.Count >= KeptBuffers) return;
         buffer.Clear();

@@ -15,7 +15,7 @@ public sealed class Timeline : Scheduled
     /// <param name="owner">The component whose tasks it counts among.</param>
     /// <param name="step">
     /// Called when the timeline starts and each time its wait is over; it sets the next wait with
-    /// <see cref="WaitUntil"/> or <see cref="NextFrame"/>, or sets none to end.
+    /// <see cref="WaitUntil"/>, <see cref="NextFrame"/> or <see cref="EndOfFrame"/>, or sets none to end.
     /// </param>
     public Timeline(Component owner, Action<Timeline> step) : base(owner) => _step = step;
 
@@ -35,6 +35,13 @@ public sealed class Timeline : Scheduled
     {
         WaitKind = TaskWaitKind.Frame;
         WaitSetOnFrame = _runner?.FrameCount ?? 0;
+        _waitSet = true;
+    }
+
+    /// <summary>Resumes at the end of this frame, once it is drawn (or of the next one, when the end has passed).</summary>
+    public void EndOfFrame()
+    {
+        WaitKind = TaskWaitKind.EndOfFrame;
         _waitSet = true;
     }
 

@@ -1,3 +1,4 @@
+using Corvane.Platform;
 using Corvane.Keyboard;
 using Corvane.Levels;
 
@@ -54,8 +55,16 @@ public sealed partial class GameManager
     /// <summary>Entering <see cref="GameState.Over"/>.</summary>
     public event Action? OnGameover;
 
+    // The replay control subscribes and unsubscribes as it is shown and hidden at every question: a list that
+    // changes in place.
+    private readonly Subscribers<Action<bool>> _onGameCorrection = new();
+
     /// <summary>Entering <see cref="GameState.Correction"/>, with whether the last answer was right.</summary>
-    public event Action<bool>? OnGameCorrection;
+    public event Action<bool>? OnGameCorrection
+    {
+        add => _onGameCorrection.Add(value);
+        remove => _onGameCorrection.Remove(value);
+    }
 
     /// <summary>Entering <see cref="GameState.Modulation"/>.</summary>
     public event Action? OnGameModulation;

@@ -36,8 +36,8 @@ public sealed partial class GameManager
     /// </summary>
     public bool EvaluateAnswer()
     {
-        var (verdict, breakdown) = _run.Judge(_mode);
-        if (breakdown == null) return verdict.Right;
+        var verdict = _run.Judge(_mode, out var worth);
+        if (worth is not { } breakdown) return verdict.Right;
         if (breakdown.LegendWon) OnStarLegend?.Invoke();
         if (breakdown.OpensNextLevel && Levels?.Levels.TryGetValue(LevelIndex + 1, out var next) == true) next.Active = true;
         StoreProgress();

@@ -1,4 +1,5 @@
 using Corvane.AppManager;
+using Corvane.Platform;
 
 namespace Corvane.Game;
 
@@ -47,7 +48,7 @@ public sealed partial class GameManager
                 break;
             case GameState.Correction:
                 StopTasks();
-                OnGameCorrection?.Invoke(_run.Verdict.Right);
+                _onGameCorrection.Raise(_run.Verdict.Right);
                 ApplicationManager.ApplicationState = "Correction";
                 break;
             case GameState.Modulation:

@@ -20,7 +20,7 @@ public sealed partial class GameManager : Singleton<GameManager>
     private NoteController?[]? _currentAnswer;
     // One answer array per note count, kept for the run: a new question empties the one of its length. Whoever needs
     // an answer after its question copies it (the history does).
-    private readonly Dictionary<int, NoteController?[]> _answers = new();
+    private readonly Dictionary<int, NoteController?[]> _answers = AnswerArrays.ByLength<NoteController?>();
     private LevelManager? _levelManager;
     private IGameView? _subscribedView;
 

@@ -80,5 +80,5 @@ public sealed class NoteTouch : Component, IPressReceiver
         if (_noteController != null) SoundManager.Instance?.PlayNote(_noteController.note.index);
     }
 
-    private void Push() => _animator?.SetTrigger(NoteStates.For(NoteState.NotePush, _noteController!.note.octave).ToString());
+    private void Push() => _animator?.SetTrigger(NoteStates.Name(NoteStates.For(NoteState.NotePush, _noteController!.note.octave)));
 }

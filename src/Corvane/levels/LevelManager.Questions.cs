@@ -167,10 +167,14 @@ public sealed partial class LevelManager
         return pool[_questionIndex[count]];
     }
 
-    private int AvailableCount(Level level, int wanted)
+    private int AvailableCount(Level level, int wanted) =>
+        level.Questions!.ContainsKey(wanted) ? wanted : NearestCount(level, wanted);
+
+    // Apart from AvailableCount: the lambdas capture the count, and a method whose parameter a lambda captures
+    // makes the closure on entry, even when it returns before reaching them.
+    private int NearestCount(Level level, int wanted)
     {
-        if (level.Questions!.ContainsKey(wanted)) return wanted;
-        var below = level.Questions.Keys.Where(k => k < wanted).DefaultIfEmpty(-1).Max();
+        var below = level.Questions!.Keys.Where(k => k < wanted).DefaultIfEmpty(-1).Max();
         var chosen = below > 0 ? below : level.Questions.Keys.Where(k => k > wanted).Min();
         if (_substitutionsLogged.Add((level, wanted)))
             Host.Log.Warn($"{level} has no {wanted}-note questions; using {chosen}-note questions");

@@ -24,6 +24,7 @@ public sealed partial class SoundManager
         _subscribedGame.OnGamePause += OnGamePause;
         _subscribedGame.OnGameLostFocus += OnGameLostFocus;
         _subscribedGame.OnGameMenu += OnGameMenu;
+        _subscribedGame.OnPlayground += OnPlayground;
         _subscribedGame.OnSlotsCountChange += FadingSound;
         _subscribedGame.OnTempoChange += FadingSound;
         _subscribedGame.OnGameModeChange += OnGameModeChange;
@@ -54,6 +55,7 @@ public sealed partial class SoundManager
         game.OnGamePause -= OnGamePause;
         game.OnGameLostFocus -= OnGameLostFocus;
         game.OnGameMenu -= OnGameMenu;
+        game.OnPlayground -= OnPlayground;
         game.OnSlotsCountChange -= FadingSound;
         game.OnTempoChange -= FadingSound;
         game.OnGameModeChange -= OnGameModeChange;
@@ -64,7 +66,7 @@ public sealed partial class SoundManager
     {
         StopAllTasks();
         if (_audioSource.IsPlaying) _audioSource.Stop();
-        StartTask(HearQuestion());
+        StartHearing();
     }
 
     private Game.Modulation.ModulationManager? _subscribedModulation;
@@ -83,22 +85,37 @@ public sealed partial class SoundManager
     }
 
     /// <summary>The question again, on top of whatever sounds.</summary>
-    public void OnGameHearQuestion(Question question, int tempo) => StartTask(HearQuestion());
+    public void OnGameHearQuestion(Question question, int tempo) => StartHearing();
+
+    // Playing the question, made once: it starts at every question and every replay. A replay asked for while the
+    // last one still waits for its melody replaces it, so the melody plays once when it is ready.
+    private Timeline? _hearing;
+    private bool _hearingWaitedForMixdown;
 
     /// <summary>Plays the rendered question at the configured volume as soon as it is rendered.</summary>
-    public IEnumerator HearQuestion()
+    private void StartHearing()
     {
-        if (_mixdowns is { Busy: true })
+        _hearingWaitedForMixdown = false;
+        StartTimeline(_hearing ??= new Timeline(this, StepHearing));
+    }
+
+    private void StepHearing(Timeline timeline)
+    {
+        if (_mixdowns is { Busy: true } && !_hearingWaitedForMixdown)
         {
             // The melody is being summed beside the frame's drawing: it is waited for after the draw, before the
             // mixer hears of it in this same frame.
-            yield return Wait.EndOfFrame;
-            FinishMelody();
+            _hearingWaitedForMixdown = true;
+            timeline.EndOfFrame();
+            return;
         }
-        while (!_ready)
+        if (_hearingWaitedForMixdown) FinishMelody();
+        _hearingWaitedForMixdown = false;
+        if (!_ready)
         {
             Host.Log.Warn("Question sound not ready");
-            yield return Wait.EndOfFrame;
+            timeline.EndOfFrame();
+            return;
         }
         _audioSource.Volume = _audioSourceVolume;
         _audioSource.PlayOneShot(_combinedQuestionClip);
@@ -128,6 +145,9 @@ public sealed partial class SoundManager
 
     /// <summary>The game paused: fade out.</summary>
     public void OnGamePause() => StartTask(FadeSound());
+
+    /// <summary>A level opened (or a run ended): the buffers of the next run's renderings are made now.</summary>
+    private void OnPlayground() => ReserveRenderings();
 
     /// <summary>Back to the level menu: fade out.</summary>
     public void OnGameMenu() => StartTask(FadeSound());

@@ -24,17 +24,17 @@ public sealed partial class SoundManager
     public AudioClip? CombineClips(IReadOnlyList<AudioClip?>? clips, int tempo) => ClipRenderer.Combine(clips, tempo, _renderings);
 
     /// <summary>
-    /// <see cref="ReduceClip"/>, kept per sample and tempo: a trimmed note reads its sample in place, so the same
-    /// one serves every question at that tempo and rendering a question makes no new objects.
+    /// <see cref="ReduceClip"/>, kept per sample: a trimmed note reads its sample in place, so the same one serves
+    /// every question at its tempo, and a question at another tempo trims it again in place, making no new objects.
+    /// Only while no rendering reads the notes (<see cref="FinishMelody"/> first).
     /// </summary>
     private AudioClip? TrimmedNote(AudioClip? sample, int tempo)
     {
         if (sample == null) return null;
-        if (_trimmed.TryGetValue((sample, tempo), out var trimmed)) return trimmed;
-        if (_trimmed.Count >= MaxTrimmed) _trimmed.Clear();
-        trimmed = ReduceClip(sample, tempo);
-        _trimmed[(sample, tempo)] = trimmed;
-        return trimmed;
+        if (_trimmed.TryGetValue(sample, out var kept) && kept.Tempo == tempo) return kept.Note;
+        var note = ClipRenderer.Trim(sample, tempo, FadeDuration(tempo), kept.Note);
+        _trimmed[sample] = (note, tempo);
+        return note;
     }
 
     /// <summary>Replaces the rendered question, holding the new one so its buffer is not rendered over while it is current.</summary>
@@ -44,6 +44,27 @@ public sealed partial class SoundManager
         _combinedQuestionClip?.Unhold();
         clip?.Hold();
         _combinedQuestionClip = clip;
+    }
+
+    /// <summary>Notes of the melody the rendering buffers are made for when a level opens: an arcade run's first stars.</summary>
+    private const int ReservedNotes = 4;
+
+    /// <summary>Buffers made then: the question held for replays, the one before still sounding, the played notes heard again.</summary>
+    private const int ReservedRenderings = 3;
+
+    /// <summary>
+    /// Makes the buffers that the first questions of a run render into, while a level opens rather than in the
+    /// frames of play: melodies of <see cref="ReservedNotes"/> notes at the arcade's starting tempo. Longer ones later
+    /// still grow a buffer, once each time a melody is longer than any before. Nothing before the bank is in.
+    /// </summary>
+    private void ReserveRenderings()
+    {
+        AudioClip? sample = null;
+        for (var slot = 0; slot < _audioClips.Length && sample == null; slot++) sample = _audioClips[slot];
+        if (sample == null || BankLoading) return;
+        const int tempo = 60;
+        var seconds = ReservedNotes * ClipRenderer.Beat(tempo) + FadeDuration(tempo);
+        _renderings.Reserve(ClipRenderer.CombinedName, ReservedRenderings, (int)(seconds * sample.Frequency), sample.Channels, sample.Frequency);
     }
 
     /// <summary>A question was drawn: it is stored with its level and tempo and rendered at once.</summary>
@@ -63,10 +84,11 @@ public sealed partial class SoundManager
     {
         if (_level == null) return;
         AskForKeyboard();
+        // The notes are trimmed again in place below: a melody still being summed from them is finished first.
+        FinishMelody();
         if (BankLoading)
         {
             // Rendered once the keyboard's samples are in (Update), never with a note missing.
-            FinishMelody();
             _ready = false;
             _renderWaiting = true;
             return;

@@ -35,12 +35,12 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private IReadOnlyList<string>? _bankFiles;
     private readonly RenderedClipPool _renderings = new();
     private MixdownWorker? _mixdowns;
-    private readonly Dictionary<(AudioClip Sample, int Tempo), AudioClip?> _trimmed = new();
+    // Each sample's note as trimmed last, with the tempo it was trimmed at: a view of the sample, trimmed again in
+    // place when a question comes at another tempo (quick answers raise it at nearly every question).
+    private readonly Dictionary<AudioClip, (AudioClip? Note, int Tempo)> _trimmed = new();
     private readonly List<Keyboard.Note> _keys = new();
-    private readonly List<AudioClip?> _melody = new();
-
-    /// <summary>Trimmed notes kept before the table starts again (tempos in use × samples, far fewer in play).</summary>
-    private const int MaxTrimmed = 4096;
+    // Room for the longest melody from the start, so no question grows it.
+    private readonly List<AudioClip?> _melody = new(Constants.SlotsMax);
 
     /// <summary>"Piano", "Guitar" or "Harp".</summary>
     public string ActiveInstrument { get; set; } = "Piano";
@@ -177,6 +177,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         _bankArriving = false;
         for (var slot = 0; slot < _audioClips.Length; slot++)
             if (_audioClips[slot] == null && _bank.IsReady(slot)) _audioClips[slot] = _bank[slot];
+        if (GameManager.Instance is { State: GameState.Playground or GameState.GameMenu }) ReserveRenderings();
         if (_renderWaiting) UpdateClips();
     }
 

@@ -69,11 +69,11 @@ public static class DesktopProcessTests
     }
 
     /// <summary>
-    /// A capture of the sound with no audio device to pace it. It plays in real time, so it starts early, but just
-    /// after the longest classes rather than with them: started at the same moment as they are, the game drew its
-    /// first frame as quickly and still recorded four seconds of silence in most runs (the cause is not known yet).
+    /// A capture of the sound with no audio device to pace it. It plays in real time, the longest class of the run, so
+    /// it starts first. The press is a note key, heard at once: Space starts a countdown whose question came in the
+    /// last second of the four, so on a busy machine the game often ended before it and recorded only silence.
     /// </summary>
-    [StartEarly(2.2)]
+    [StartEarly(4.5)]
     public sealed class CaptureWithoutDevice
     {
         private readonly VirtualDisplay _display = VirtualDisplay.Shared;
@@ -84,7 +84,7 @@ public static class DesktopProcessTests
             var data = TestHosts.NewDataFolder();
             var wav = Path.Combine(data, "capture.wav");
             using var game = DesktopProcess.StartDrawn(
-                new[] { "--data-dir", data, "--play", "1:1", "--press", "1:Space", "--exit-after", "4", "--capture-audio", wav },
+                new[] { "--data-dir", data, "--play", "1:1", "--press", "1:Z", "--exit-after", "4", "--capture-audio", wav },
                 Environment(_display, withoutSound: true), _display);
             var drawn = System.Diagnostics.Stopwatch.StartNew();
             Assert.Equal(0, game.WaitForExit());

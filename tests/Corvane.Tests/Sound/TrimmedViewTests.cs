@@ -19,6 +19,29 @@ public sealed class TrimmedViewTests
             (f, c) => 0.4f * MathF.Exp(-f / 30000f) * MathF.Sin(f * (0.02f + key * 0.003f)) + c * 0.01f);
 
     [Theory]
+    [InlineData(60, 0.3f, 75, 0.25f, 1)]
+    [InlineData(200, 0.1f, 60, 1.2f, 2)]
+    [InlineData(120, 0.5f, 800, 0.05f, 1)]
+    [InlineData(800, 0.05f, 40, 0.4f, 2)]
+    public void A_note_trimmed_again_at_another_tempo_is_the_note_trimmed_afresh(int first, float firstFade, int then,
+        float thenFade, int channels)
+    {
+        var sample = Sample(3, 4f, channels);
+        var kept = ClipRenderer.Trim(sample, first, firstFade)!;
+
+        var again = ClipRenderer.Trim(sample, then, thenFade, kept)!;
+        var fresh = ClipRenderer.Trim(sample, then, thenFade)!;
+
+        Assert.Same(kept, again);
+        Assert.Equal((fresh.Frames, fresh.Values, fresh.FadeStart), (again.Frames, again.Values, again.FadeStart));
+        Assert.Equal(Notes.Data(fresh), Notes.Data(again));
+        var fade = Enumerable.Range(fresh.FadeStart, fresh.Values - fresh.FadeStart).Where(i => i % 97 == 0).ToArray();
+        Assert.Equal(fade.Select(fresh.ValueAt), fade.Select(again.ValueAt));
+        // A view of another sample is not taken over: the note is a new view of this one.
+        Assert.NotSame(kept, ClipRenderer.Trim(Sample(4, 4f, channels), then, thenFade, kept));
+    }
+
+    [Theory]
     [InlineData(60, 1)]
     [InlineData(97, 1)]
     [InlineData(200, 2)]

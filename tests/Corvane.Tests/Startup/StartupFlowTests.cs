@@ -57,6 +57,21 @@ public sealed class StartupFlowTests
         Assert.Equal("Introduction", host.Screens.ActiveName);
     }
 
+    [Fact]
+    public void The_headphones_hint_is_hidden_under_the_splash_and_shows_with_the_logo()
+    {
+        using var host = Create();
+        host.LoadScreen("Logo");
+        var logo = host.Find<LogoAnimation>()!;
+        host.Frame();
+        Assert.True(logo.TransitionSplash!.ActiveSelf);
+        Assert.False(logo.Headphones!.ActiveInHierarchy);
+        host.Advance(LogoAnimation.SplashSeconds + 0.1f);
+        Assert.False(logo.TransitionSplash.ActiveSelf);
+        Assert.True(logo.LogoAnim!.ActiveSelf);
+        Assert.True(logo.Headphones.ActiveInHierarchy);
+    }
+
     [Theory]
     [InlineData(Key.Space)]
     [InlineData(Key.Enter)]

@@ -23,8 +23,10 @@ public sealed class LogoAnimation : Component
     /// <summary>The splash shown while the screen opens.</summary>
     public Widget? TransitionSplash { get; set; }
 
-    // Elements the screen's own animation shows; this component never touches them.
+    /// <summary>The headphones hint, shown with the logo: under the splash it would be drawn unseen.</summary>
     public Widget? Headphones { get; set; }
+
+    // Elements the screen's own animation shows; this component never touches them.
     public Widget? HeadphonesText { get; set; }
     public Widget? Head { get; set; }
     public Widget? HeadText { get; set; }
@@ -51,6 +53,7 @@ public sealed class LogoAnimation : Component
     {
         yield return Wait.Seconds(SplashSeconds);
         LogoAnim?.SetActive(true);
+        Headphones?.SetActive(true);
         TransitionSplash?.SetActive(false);
     }
 

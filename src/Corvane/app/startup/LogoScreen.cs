@@ -72,6 +72,8 @@ public sealed class LogoScreen : ScreenDefinition
             .AddComponent(new Text(Icons.Headphones, 40, StartupStyle.TextMuted, FontKind.Icons));
         var text = hint.AddChild("HeadphonesText").Place(new Vector2(0.5f, 0f), new Vector2(0, 85), new Vector2(1000, 50), new Vector2(0.5f, 0.5f));
         text.AddComponent(new Text(LanguageManager.GetText("intro:headphones"), 30, StartupStyle.TextMuted));
+        // Covered by the splash until the logo shows: the first frame need not lay its text out or load its font.
+        hint.SetActive(false);
         logo.Headphones = hint;
         logo.HeadphonesText = text;
     }

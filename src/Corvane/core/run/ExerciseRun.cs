@@ -10,8 +10,9 @@ namespace Corvane.Game;
 public sealed class ExerciseRun
 {
     private int?[]? _answer;
-    // One answer array per note count, kept for the run: a new question empties the one of its length.
-    private readonly Dictionary<int, int?[]> _answers = new();
+    // One answer array per note count, made at once and kept for the run: a new question empties the one of its
+    // length, and a note count met for the first time in play makes nothing.
+    private readonly Dictionary<int, int?[]> _answers = AnswerArrays.ByLength<int?>();
 
     public Level? Level { get; private set; }
     public string PackId { get; private set; } = "";
@@ -179,18 +180,27 @@ public sealed class ExerciseRun
     /// </summary>
     internal (Verdict Verdict, ScoreBreakdown? Breakdown) Judge(GameMode mode)
     {
-        if (IsJudged) return (Verdict, null);
+        var verdict = Judge(mode, out var worth);
+        return (verdict, worth is { } w ? new ScoreBreakdown(w) : null);
+    }
+
+    /// <summary><see cref="Judge(GameMode)"/> with the worth as a value, as play judges answers: nothing is made.</summary>
+    internal Verdict Judge(GameMode mode, out AnswerWorth? worth)
+    {
+        worth = null;
+        if (IsJudged) return Verdict;
         NewStar = false;
         Verdict = AnswerJudge.Judge(_answer ?? [], Question?.Notes);
         WrongAnswers = Verdict.WrongAnswers;
         IsJudged = true;
-        if (mode != GameMode.Arcade) return (Verdict, null);
-        var breakdown = ScoreStep.Apply(this, Verdict, Elapsed);
-        Apply(breakdown);
-        return (Verdict, breakdown);
+        if (mode != GameMode.Arcade) return Verdict;
+        var applied = ScoreStep.Apply(this, Verdict, Elapsed);
+        Apply(applied);
+        worth = applied;
+        return Verdict;
     }
 
-    private void Apply(ScoreBreakdown b)
+    private void Apply(in AnswerWorth b)
     {
         Combo = b.ComboCount;
         SpeedRatio = b.SpeedRatio;

@@ -1,6 +1,6 @@
 namespace Corvane.Game;
 
-/// <summary>Turns a verdict and the answer time into a <see cref="ScoreBreakdown"/>; changes nothing itself.</summary>
+/// <summary>Turns a verdict and the answer time into an <see cref="AnswerWorth"/>; changes nothing itself.</summary>
 public static class ScoreStep
 {
     /// <summary>
@@ -8,10 +8,10 @@ public static class ScoreStep
     /// a run standing at <paramref name="run"/>. A right answer adds to the combo and the level points, may raise
     /// the note count and win a star; a wrong one costs a heart, the combo and every part of the score.
     /// </summary>
-    public static ScoreBreakdown Apply(ExerciseRun run, Verdict verdict, float elapsed) =>
+    public static AnswerWorth Apply(ExerciseRun run, Verdict verdict, float elapsed) =>
         verdict.Right ? Right(run, elapsed) : Wrong(run);
 
-    private static ScoreBreakdown Wrong(ExerciseRun run) => new()
+    private static AnswerWorth Wrong(ExerciseRun run) => new()
     {
         NextTempo = run.Tempo,
         SpeedRatio = run.SpeedRatio,
@@ -23,7 +23,7 @@ public static class ScoreStep
         Legend = run.Legend,
     };
 
-    private static ScoreBreakdown Right(ExerciseRun run, float elapsed)
+    private static AnswerWorth Right(ExerciseRun run, float elapsed)
     {
         var combo = run.Combo + 1;
         var ratio = ScoreRules.SpeedRatio(elapsed, run.SlotsCount, run.Tempo);
@@ -60,7 +60,7 @@ public static class ScoreStep
             levelBonus = stars * ScoreRules.LevelBonusPerStar;
         }
 
-        return new ScoreBreakdown
+        return new AnswerWorth
         {
             LevelBonus = levelBonus,
             Nominal = ScoreRules.NominalScore(run.PlayedQuestions),

@@ -87,7 +87,8 @@ public sealed partial class GameUI
     private void NewQuestion(Levels.Question question, int tempo)
     {
         SetText(NotesText, _countTexts.Of(question.NotesCount, Tr("game:notes")));
-        SetText(TempoText, _countTexts.Of(tempo, Tr("game:bpm")));
+        // Written into the text's own buffer: quick answers bring a new tempo at nearly every question.
+        TempoText?.SetNumber(tempo, null, CultureInfo.InvariantCulture, null, _countTexts.Unit(Tr("game:bpm")));
         UpdateTextComponents(false);
         if (ProgressBar != null) ProgressBar.Value = 0;
     }

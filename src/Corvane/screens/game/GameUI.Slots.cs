@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Answer;
 using Corvane.Levels;
 using Corvane.Platform;
@@ -52,7 +51,7 @@ public sealed partial class GameUI
     private string? _slotsPack;
 
     /// <summary>Slots built for a longer row, hidden in the panel until a question needs them again.</summary>
-    private readonly List<Widget> _spareSlots = new();
+    private readonly List<Widget> _spareSlots = new(Constants.SlotsMax);
 
     /// <summary>
     /// Restarts the present row for the next question: slots a shorter row does not need are hidden and kept, slots a
@@ -118,35 +117,8 @@ public sealed partial class GameUI
         return true;
     }
 
-    /// <summary>Starts the stepping over the slots.</summary>
-    public void AnimateAnswerSlots(int tempo, SlotsAnimationMode mode, Action? callback) =>
-        StartTask(AnimateSlots(tempo, mode, callback));
-
-    /// <summary>
-    /// Steps over the slots one beat apart, highlighting each in turn, then calls back. Beat i is counted from the
-    /// start, as the rendered melody places its notes, so the highlight never drifts behind the sound.
-    /// </summary>
-    public IEnumerator AnimateSlots(int tempo, SlotsAnimationMode mode, Action? callback)
-    {
-        var beat = 60.0 / tempo;
-        var start = Time.Time;
-        var answer = Manager?.CurrentAnswer;
-        var beatEnd = Wait.NewDeadline();
-        for (var i = 0; i < _slots.Count; i++)
-        {
-            if (mode == SlotsAnimationMode.HearPlayedNotes && (answer == null || i >= answer.Length || answer[i] == null))
-            {
-                callback?.Invoke();
-                yield break;
-            }
-            var recorded = _slotStates[i];
-            PlaySlot(i, mode == SlotsAnimationMode.PresentQuestion ? SlotState.SlotListen : SlotState.Selected(recorded));
-            yield return beatEnd.At(start + (i + 1) * beat);
-            if (mode != SlotsAnimationMode.PresentQuestion) PlaySlot(i, recorded);
-        }
-        callback?.Invoke();
-        yield return Wait.Frame;
-    }
+    /// <summary>Starts the stepping over the slots (see <see cref="StepSlots"/>).</summary>
+    public void AnimateAnswerSlots(int tempo, SlotsAnimationMode mode, Action? callback) => StepSlots(tempo, mode, callback);
 
     private Animator? SlotAnimator(int i) => i < _slots.Count ? _slots[i].GetComponent<Animator>() : null;
 
@@ -168,7 +140,8 @@ public sealed partial class GameUI
         PlaySlot(i, state);
     }
 
-    // The ends of the replays' steppings, made once: each raises the event as it stands when the stepping ends.
+    // The ends of the steppings, made once: each raises the event as it stands when the stepping ends.
+    private Action? _listenQuestionEnded;
     private Action? _hearQuestionEnded;
     private Action? _hearPlayedNotesEnded;
 
@@ -184,7 +157,7 @@ public sealed partial class GameUI
         SetMessage("game:listen");
         Show(_gameplayMessages, true);
         _footerBackgroundAnimator?.SetBool("Visible", false);
-        StepListenSlots(tempo);
+        StepSlots(tempo, SlotsAnimationMode.PresentQuestion, _listenQuestionEnded ??= () => OnListenQuestionEnd?.Invoke());
     }
 
     private void ListenQuestionFinished()
@@ -201,13 +174,13 @@ public sealed partial class GameUI
     private void HearQuestion(Question question, int tempo)
     {
         Manager?.BeginHearing();
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearQuestion, _hearQuestionEnded ??= () => OnHearQuestionEnd?.Invoke()));
+        StepSlots(tempo, SlotsAnimationMode.HearQuestion, _hearQuestionEnded ??= _onHearQuestionEnd.Raise);
     }
 
     private void HearPlayedNotes(Question question, int tempo)
     {
         Manager?.BeginHearing();
-        StartTask(AnimateSlots(tempo, SlotsAnimationMode.HearPlayedNotes, _hearPlayedNotesEnded ??= () => OnHearPlayedNotesEnd?.Invoke()));
+        StepSlots(tempo, SlotsAnimationMode.HearPlayedNotes, _hearPlayedNotesEnded ??= _onHearPlayedNotesEnd.Raise);
     }
 
     private void HearQuestionFinished()

@@ -55,8 +55,8 @@ public sealed partial class GameUI : Singleton<GameUI>, IGameView, Corvane.Sound
     public Func<Widget>? SlotTemplate { get; set; }
     public Widget? PauseButton { get; set; }
 
-    private readonly List<Widget> _slots = new();
-    private readonly List<string> _slotStates = new();
+    private readonly List<Widget> _slots = new(Constants.SlotsMax);
+    private readonly List<string> _slotStates = new(Constants.SlotsMax);
     private Widget? _miniplay;
     private Animator? _starAnimator;
 
@@ -83,11 +83,24 @@ public sealed partial class GameUI : Singleton<GameUI>, IGameView, Corvane.Sound
     /// <summary>Raised when the first presentation of the question over the slots ends.</summary>
     public event Action? OnListenQuestionEnd;
 
+    // The replay control subscribes and unsubscribes as it is shown and hidden at every question: lists that change
+    // in place.
+    private readonly Subscribers<Action> _onHearQuestionEnd = new();
+    private readonly Subscribers<Action> _onHearPlayedNotesEnd = new();
+
     /// <summary>Raised when a replay of the question over the slots ends.</summary>
-    public event Action? OnHearQuestionEnd;
+    public event Action? OnHearQuestionEnd
+    {
+        add => _onHearQuestionEnd.Add(value);
+        remove => _onHearQuestionEnd.Remove(value);
+    }
 
     /// <summary>Raised when a replay of the answer over the slots ends.</summary>
-    public event Action? OnHearPlayedNotesEnd;
+    public event Action? OnHearPlayedNotesEnd
+    {
+        add => _onHearPlayedNotesEnd.Add(value);
+        remove => _onHearPlayedNotesEnd.Remove(value);
+    }
 
     /// <summary>The answer slots, in order.</summary>
     public IReadOnlyList<Widget> Slots => _slots;

@@ -1,0 +1,95 @@
+using Corvane.Game;
+using Corvane.Keyboard;
+using Corvane.Platform;
+using Corvane.Platform.Audio;
+
+namespace Corvane.Tests.GameScreen;
+
+/// <summary>
+/// Steady play allocates nothing on the game thread: a whole turn of questions, from the frame that renders a
+/// question to the next one, with replays and a right and a wrong answer judged.
+/// </summary>
+public sealed class QuestionCycleAllocationTests
+{
+    /// <summary>
+    /// One cycle: a question rendered and listened to; a replay of it; a wrong answer judged, the pause, the next
+    /// question rendered and listened to; the played notes heard again; a right answer judged, the pause, and the
+    /// next question. The run is put back to full hearts and no level points first, so every cycle meets the same
+    /// note count. The right answer is quick, so the next question comes at a higher tempo, as in play.
+    /// </summary>
+    private static void Cycle(GameScreenRun run, Keys keys)
+    {
+        run.Game.JumpRun(hearts: Constants.MaxHearts, levelPoints: 0);
+        run.Game.HearQuestion();
+        run.Host.Advance(0.5f);
+        for (var i = 0; i < run.Game.SlotsCount; i++) keys.Press(i, right: i != 0);
+        Until(run, GameState.ListenQuestion);
+        Until(run, GameState.PlayQuestion);
+        keys.Press(0, right: true);
+        run.Game.HearPlayedNotes();
+        run.Host.Advance(0.5f);
+        for (var i = 1; i < run.Game.SlotsCount; i++) keys.Press(i, right: true);
+        Until(run, GameState.ListenQuestion);
+        Until(run, GameState.PlayQuestion);
+    }
+
+    /// <summary>
+    /// The on-screen keys, pressed as the computer keyboard and a tap press them (sound, push, answer), found once
+    /// so that pressing them makes nothing in the test itself.
+    /// </summary>
+    private sealed class Keys(GameScreenRun run)
+    {
+        private readonly Dictionary<int, NoteTouch> _touches = new();
+
+        /// <summary>Presses the key of slot <paramref name="slot"/>'s note, or another playable key.</summary>
+        public void Press(int slot, bool right)
+        {
+            var note = run.Game.CurrentQuestion!.Notes![slot];
+            var active = run.Game.CurrentLevel!.ActiveNotes;
+            var position = note;
+            for (var i = 0; !right && i < active.Count; i++)
+                if (active[i] != note) { position = active[i]; break; }
+            if (!_touches.TryGetValue(position, out var touch))
+                _touches[position] = touch = run.Host.Find<KeyboardUI>()!.NoteAt(position)!.GetComponent<NoteTouch>()!;
+            touch.OnSimpleTap();
+        }
+    }
+
+    /// <summary>Frames until the state is reached; unlike <see cref="GameScreenRun.Until"/> it makes no closure.</summary>
+    private static void Until(GameScreenRun run, GameState state)
+    {
+        for (var i = 0; i < 3600 && run.State != state; i++) run.Host.Frame();
+        if (run.State != state) throw new Xunit.Sdk.XunitException($"State {state} not reached; still {run.State}");
+    }
+
+    [Fact]
+    public void A_whole_question_cycle_allocates_nothing_once_warm()
+    {
+        using var run = new GameScreenRun();
+        // The mixer is drained as the sound device would, so the clips it finishes are let go.
+        run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+        run.StartTurn();
+        var keys = new Keys(run);
+        // Twice through first, so every buffer the cycle uses has been made and the runtime's first-time work is done.
+        Cycle(run, keys);
+        Cycle(run, keys);
+        var tempo = run.Game.Tempo;
+
+        Assert.Equal(0, SteadyAllocations.Of(() => Cycle(run, keys)));
+        Assert.True(run.Game.Tempo > tempo, "the measured questions came at new tempos");
+        // Each cycle judged one answer wrong (a heart lost) and then one right.
+        Assert.Equal((Constants.MaxHearts - 1, 1), (run.Game.Hearts, run.Game._combo));
+    }
+
+    /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
+    private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
+    {
+        private const int Rate = 44100;
+        private readonly float[] _block = new float[Rate / 60 * 2];
+
+        public void StageEnded(FrameStage stage)
+        {
+            if (stage == FrameStage.Finish) mixer.Render(_block, 2, Rate);
+        }
+    }
+}
