@@ -62,11 +62,6 @@ if (dataFolder == null)
     return 2;
 }
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
-if (display.Join() is { } noDisplay)
-{
-    StartupLog.Error(dataFolder, noDisplay);
-    return 1;
-}
 using var folderLock = DataFolderLock.TryAcquire(dataFolder);
 if (folderLock == null)
 {
@@ -76,6 +71,14 @@ if (folderLock == null)
 }
 StartupStages.Mark("checked");
 var backend = new DesktopBackend(options, dataFolder);
+// The display is looked for on the worker meanwhile; loading the window library needs none.
+backend.SetUpLibrary();
+if (display.Join() is { } noDisplay)
+{
+    StartupLog.Error(dataFolder, noDisplay);
+    return 1;
+}
+StartupStages.Mark("display");
 // The host (log, settings, preferences, the screens' definitions) is made while the window opens: it needs neither the
 // window nor the GL, and the main thread waits on the display server and the driver meanwhile.
 var hostOptions = new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground };
