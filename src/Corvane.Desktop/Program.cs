@@ -103,13 +103,14 @@ using (backend)
     backend.Attach(host, fonts.Join());
     StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
-    using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
+    using var midi = new DeferredMidiPorts(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     StartupStages.Mark("devices");
     FirstScreen.Open(host, options);
     StartupStages.Mark("screen");
     return new DesktopRunner(host, backend, options, () =>
     {
         audio.Open();
+        midi.Start();
         backend.ReadButtonEvents();
     }).Run();
 }
