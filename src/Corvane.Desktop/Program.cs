@@ -82,7 +82,12 @@ StartupStages.Mark("display");
 // The host (log, settings, preferences, the screens' definitions) is made while the window opens: it needs neither the
 // window nor the GL, and the main thread waits on the display server and the driver meanwhile.
 var hostOptions = new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground };
-var hostJob = worker.Run(() => GameScreens.CreateHost(backend, hostOptions));
+var hostJob = worker.Run(() =>
+{
+    var made = GameScreens.CreateHost(backend, hostOptions);
+    Corvane.Analytics.AnalyticsEventsManager.Prepare(made);
+    return made;
+});
 worker.Finish();
 try
 {
