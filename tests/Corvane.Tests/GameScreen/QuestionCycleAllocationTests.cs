@@ -1,7 +1,9 @@
 using Corvane.Game;
 using Corvane.Keyboard;
 using Corvane.Platform;
+using Corvane.Platform.Animation;
 using Corvane.Platform.Audio;
+using Corvane.Answer;
 
 namespace Corvane.Tests.GameScreen;
 
@@ -53,6 +55,16 @@ public sealed class QuestionCycleAllocationTests
                 _touches[position] = touch = run.Host.Find<KeyboardUI>()!.NoteAt(position)!.GetComponent<NoteTouch>()!;
             touch.OnSimpleTap();
         }
+
+        /// <summary>Finds the key of every note of the level, so that no press finds one.</summary>
+        public Keys FindAll()
+        {
+            var active = run.Game.CurrentLevel!.ActiveNotes;
+            var keyboard = run.Host.Find<KeyboardUI>()!;
+            for (var i = 0; i < active.Count; i++)
+                _touches[active[i]] = keyboard.NoteAt(active[i])!.GetComponent<NoteTouch>()!;
+            return this;
+        }
     }
 
     /// <summary>Frames until the state is reached; unlike <see cref="GameScreenRun.Until"/> it makes no closure.</summary>
@@ -79,6 +91,40 @@ public sealed class QuestionCycleAllocationTests
         Assert.True(run.Game.Tempo > tempo, "the measured questions came at new tempos");
         // Each cycle judged one answer wrong (a heart lost) and then one right.
         Assert.Equal((Constants.MaxHearts - 1, 1), (run.Game.Hearts, run.Game._combo));
+    }
+
+    /// <summary>
+    /// The rows of a level, from its first question through every note count from 2 to 12 in turn, each met for the
+    /// first time: restarted, and every slot's first trigger set, as the stepping over the row does. Returns what the
+    /// triggers allocated.
+    /// </summary>
+    private static long Rows(GameScreenRun run)
+    {
+        var triggers = 0L;
+        for (var count = Constants.SlotsMin; count <= Constants.SlotsMax; count++)
+        {
+            run.Game.JumpRun(slotsCount: count);
+            if (!run.View.RestartAnswerSlots()) throw new Xunit.Sdk.XunitException($"No row to restart at {count} notes");
+            var slots = run.View.Slots;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < slots.Count; i++) slots[i].GetComponent<Animator>()!.SetTrigger(i == 0 ? SlotState.SlotCurrent : SlotState.SlotOutline);
+            triggers += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        return triggers;
+    }
+
+    [Fact]
+    public void Rows_of_every_length_met_for_the_first_time_after_the_level_opens_make_no_slot_and_their_first_triggers_nothing()
+    {
+        // A level's rows gone through once first, so the runtime's first-time work is done; a level opened again is measured.
+        using (var warm = new GameScreenRun()) Rows(warm);
+        using var run = new GameScreenRun();
+        var slots = run.View.SlotsPanel!.Children.ToArray();
+
+        Assert.Equal(0, Rows(run));
+        Assert.Equal(Constants.SlotsMax, run.View.Slots.Count);
+        // Every slot was made as the level opened: the rows only took them.
+        Assert.Equal(slots.ToHashSet(), run.View.SlotsPanel!.Children.ToHashSet());
     }
 
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
