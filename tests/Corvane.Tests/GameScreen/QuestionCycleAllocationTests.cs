@@ -95,33 +95,30 @@ public sealed class QuestionCycleAllocationTests
 
     /// <summary>
     /// The rows of a level, from its first question through every note count from 2 to 12 in turn, each met for the
-    /// first time: restarted, and every slot's first trigger set, as the stepping over the row does. Returns what the
-    /// triggers allocated.
+    /// first time: restarted, and every slot's first trigger set, as the stepping over the row does.
     /// </summary>
-    private static long Rows(GameScreenRun run)
+    private static void Rows(GameScreenRun run)
     {
-        var triggers = 0L;
         for (var count = Constants.SlotsMin; count <= Constants.SlotsMax; count++)
         {
             run.Game.JumpRun(slotsCount: count);
             if (!run.View.RestartAnswerSlots()) throw new Xunit.Sdk.XunitException($"No row to restart at {count} notes");
             var slots = run.View.Slots;
-            var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < slots.Count; i++) slots[i].GetComponent<Animator>()!.SetTrigger(i == 0 ? SlotState.SlotCurrent : SlotState.SlotOutline);
-            triggers += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        return triggers;
     }
 
     [Fact]
-    public void Rows_of_every_length_met_for_the_first_time_after_the_level_opens_make_no_slot_and_their_first_triggers_nothing()
+    public void Rows_of_every_length_met_for_the_first_time_after_the_level_opens_allocate_nothing()
     {
         // A level's rows gone through once first, so the runtime's first-time work is done; a level opened again is measured.
         using (var warm = new GameScreenRun()) Rows(warm);
         using var run = new GameScreenRun();
         var slots = run.View.SlotsPanel!.Children.ToArray();
 
-        Assert.Equal(0, Rows(run));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Rows(run);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(Constants.SlotsMax, run.View.Slots.Count);
         // Every slot was made as the level opened: the rows only took them.
         Assert.Equal(slots.ToHashSet(), run.View.SlotsPanel!.Children.ToHashSet());

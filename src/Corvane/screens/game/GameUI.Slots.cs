@@ -55,6 +55,7 @@ public sealed partial class GameUI
             _miniplay = holder.Add(MiniplayTemplate());
             _miniplay.SetActive(false);
         }
+        SlotsPanel.GetComponent<RowLayout>()?.Arrange();
     }
 
     private string? _slotsPack;
