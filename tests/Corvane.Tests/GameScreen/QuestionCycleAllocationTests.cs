@@ -124,6 +124,32 @@ public sealed class QuestionCycleAllocationTests
         Assert.Equal(slots.ToHashSet(), run.View.SlotsPanel!.Children.ToHashSet());
     }
 
+    [Fact]
+    public void A_countdown_allocates_nothing_as_it_runs_and_brings_the_drone_in()
+    {
+        // A countdown run once first, so the runtime's first-time work is done; a level opened again is measured.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            using var run = new GameScreenRun();
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            var drone = run.Host.Find<Corvane.Sound.BackgroundSoundManager>()!;
+            run.Host.Tap(run.Host.Widget("PlayButton")!);
+            Until(run, GameState.Countdown);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Until the drone has come in and faded up, while the countdown still runs.
+            var frames = 0;
+            for (; frames < 600 && !drone.Source.IsPlaying; frames++) run.Host.Frame();
+            for (var i = 0; i < 10; i++) run.Host.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (pass == 0) continue;
+
+            Assert.Equal(0, allocated);
+            Assert.True(frames < 600, "the drone came in");
+            Assert.Equal(GameState.Countdown, run.State);
+            Assert.True(drone.Source.Volume > 0.5f * Corvane.Sound.BackgroundSoundManager.FadeStep, "the drone faded in");
+        }
+    }
+
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
     private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
     {
