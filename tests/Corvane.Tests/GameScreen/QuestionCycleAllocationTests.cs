@@ -150,6 +150,28 @@ public sealed class QuestionCycleAllocationTests
         }
     }
 
+    [Fact]
+    public void The_first_question_of_a_level_just_opened_is_listened_to_without_allocating()
+    {
+        // A level played up to its first question first, so the runtime's first-time work is done.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            using var run = new GameScreenRun();
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            run.Host.Tap(run.Host.Widget("PlayButton")!);
+            Until(run, GameState.Countdown);
+            // The countdown is cut short: the question it would hand on to is listened to now.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Game.SetGameState(GameState.ListenQuestion);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (pass == 0) continue;
+
+            Assert.Equal(0, allocated);
+            Assert.Equal(run.Game.SlotsCount, run.View.Slots.Count);
+            Assert.True(run.Game.Hearing, "the question is being heard");
+        }
+    }
+
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
     private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
     {
