@@ -7,9 +7,10 @@ using Xunit.Sdk;
 namespace Corvane.Tests;
 
 /// <summary>
-/// Starts the test collections whose classes are marked <see cref="StartEarlyAttribute"/> first, the longest first; the
-/// others follow in xunit's own shuffled order. Collections run side by side, so a long class that happens to start
-/// last would end the run seconds after everything else.
+/// Starts the longest test collections first: by the seconds they took in the last run of these binaries
+/// (<see cref="CollectionTimes"/>), else by their classes' <see cref="StartEarlyAttribute"/> marks; the rest follow in
+/// xunit's own shuffled order. Collections run side by side, so a long class that happens to start last would end the
+/// run seconds after everything else.
 /// </summary>
 public sealed class LongestFirstOrderer : ITestCollectionOrderer
 {
@@ -22,9 +23,10 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
         return shuffled.OrderByDescending(EstimatedSeconds).ToList();
     }
 
-    /// <summary>The mark on the collection's class (or on a class it is nested in), else 0.</summary>
+    /// <summary>The last run's seconds, else the mark on the collection's class (or on a class it is nested in), else 0.</summary>
     private static double EstimatedSeconds(ITestCollection collection)
     {
+        if (CollectionTimes.LastRun(collection.DisplayName) is { } last) return last;
         var name = collection.CollectionDefinition?.Name
             ?? (collection.DisplayName.StartsWith(PerClassPrefix, StringComparison.Ordinal) ? collection.DisplayName[PerClassPrefix.Length..] : null);
         for (var type = name is null ? null : typeof(LongestFirstOrderer).Assembly.GetType(name); type != null; type = type.DeclaringType)

@@ -22,6 +22,7 @@ public sealed class MixdownWorkerTests
 
         // Long enough that the wait cannot be over while the waiter still spins.
         var mixdown = ClipRenderer.Plan(clips, 600, pool)!.Value;
+        BlockOnce();
         var before = GC.GetAllocatedBytesForCurrentThread();
         worker.Begin(mixdown, clips);
         var failure = worker.Complete();
@@ -30,5 +31,23 @@ public sealed class MixdownWorkerTests
         Assert.Null(failure);
         Assert.Equal(0, allocated);
         Assert.Equal(4f, mixdown.Target.ValueAt(44100 * 10), 3); // all 40 notes, a tenth of a second apart, sound at 10 s
+    }
+
+    /// <summary>
+    /// Blocks the calling thread once on a semaphore of its own. A thread's first blocking wait of all can allocate for
+    /// the thread itself (8112 B, in full test runs, where the test thread is a pool thread that may never have
+    /// blocked); that is not the worker's, whose own first blocking wait is what is measured.
+    /// </summary>
+    private static void BlockOnce()
+    {
+        using var gate = new SemaphoreSlim(0);
+        var opener = new Thread(() =>
+        {
+            Thread.Sleep(20);
+            gate.Release();
+        });
+        opener.Start();
+        gate.Wait();
+        opener.Join();
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Corvane.Platform.Audio;
 using Corvane.Tools.SoundMeter;
 
@@ -103,7 +104,15 @@ public class ShippedSoundTests
 
     private static double AttackDb(float[] x) => 20 * Math.Log10(Math.Sqrt(x.Take(22050).Average(v => (double)v * v)));
 
-    internal static AudioClip Load(string path)
+    /// <summary>
+    /// Each packaged file decoded once for the run: the walks and the two loudness checks all read every sample, and
+    /// a clip is only read after it is decoded.
+    /// </summary>
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> _decoded = new();
+
+    internal static AudioClip Load(string path) => _decoded.GetOrAdd(path, p => new Lazy<AudioClip>(() => Decode(p))).Value;
+
+    private static AudioClip Decode(string path)
     {
         string file = Fixture.Resource(path, ".ogg");
         Assert.True(File.Exists(file), $"missing {file}");

@@ -2,6 +2,7 @@ using Corvane.Game;
 
 namespace Corvane.Tests.Core;
 
+[StartEarly(1.0)]
 public sealed class FocusLossTests
 {
     [Theory]

@@ -5,7 +5,7 @@ using Corvane.Platform.Storage;
 namespace Corvane.Tests.Foundation;
 
 /// <summary>The store's files stay whole, few and honest whatever happens around them.</summary>
-[StartEarly(2)]
+[StartEarly(2.4)]
 public sealed class StoreFileSafetyTests
 {
     private static DevLog QuietLog() => new(null, echoToStderr: false);

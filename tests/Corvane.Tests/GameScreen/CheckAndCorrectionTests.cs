@@ -4,6 +4,7 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.GameScreen;
 
+[StartEarly(1.0)]
 public sealed class CheckAndCorrectionTests
 {
     [Fact]

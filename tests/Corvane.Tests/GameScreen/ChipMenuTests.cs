@@ -6,6 +6,7 @@ using Corvane.Sound;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>The footer's chips open a menu of their options, chosen by mouse or by keyboard.</summary>
+[StartEarly(1.0)]
 public sealed class ChipMenuTests
 {
     private const string Footer = "GameScreen/Game/Footer/";

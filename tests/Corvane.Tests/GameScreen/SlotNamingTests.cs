@@ -6,6 +6,7 @@ using Corvane.Platform;
 namespace Corvane.Tests.GameScreen;
 
 /// <summary>The answer slots name their notes exactly as the keys do, whatever the notation and the key.</summary>
+[StartEarly(1.0)]
 public sealed class SlotNamingTests
 {
     private static string KeyName(int position) =>

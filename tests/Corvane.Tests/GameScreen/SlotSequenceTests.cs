@@ -5,6 +5,7 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.GameScreen;
 
+[StartEarly(1.0)]
 public sealed class SlotSequenceTests
 {
     [Theory]

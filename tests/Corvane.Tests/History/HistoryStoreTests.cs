@@ -4,7 +4,7 @@ using Microsoft.Data.Sqlite;
 
 namespace Corvane.Tests.History;
 
-[StartEarly(2)]
+[StartEarly(2.2)]
 public sealed class HistoryStoreTests : IDisposable
 {
     private readonly string _folder = TestHosts.NewDataFolder();

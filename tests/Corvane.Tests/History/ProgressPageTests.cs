@@ -7,7 +7,7 @@ using Corvane.Platform;
 
 namespace Corvane.Tests.History;
 
-[StartEarly(1.5)]
+[StartEarly(2.4)]
 public sealed class ProgressPageTests
 {
     private static void Seed(string folder, params AnswerRecord[] answers)

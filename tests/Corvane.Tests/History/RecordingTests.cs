@@ -4,7 +4,7 @@ using Corvane.Tests.Tutorial;
 
 namespace Corvane.Tests.History;
 
-[StartEarly(1.5)]
+[StartEarly(2.4)]
 public sealed class RecordingTests
 {
     /// <summary>How each case plays one question, and what its row must say.</summary>

@@ -4,6 +4,7 @@ using Corvane.Platform.Input;
 
 namespace Corvane.Tests.Keyboard;
 
+[StartEarly(1.4)]
 public sealed class KeyTouchTests
 {
     // Level 1 of pack 1: a keyboard on G with keys 0 and 5 in play.

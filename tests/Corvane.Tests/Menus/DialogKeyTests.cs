@@ -7,6 +7,7 @@ using Corvane.Platform.Input;
 namespace Corvane.Tests.Menus;
 
 /// <summary>Dialogs are modal for the keyboard, and the back key closes the topmost one before it goes back.</summary>
+[StartEarly(1.4)]
 public sealed class DialogKeyTests
 {
     private static bool ProfileOpen(GameHost host) => host.Widget("ProfileContainer")!.ActiveInHierarchy;

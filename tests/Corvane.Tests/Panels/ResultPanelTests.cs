@@ -4,7 +4,7 @@ using Corvane.Platform.Animation;
 
 namespace Corvane.Tests.Panels;
 
-[StartEarly(2)]
+[StartEarly(2.2)]
 public sealed class ResultPanelTests
 {
     [Fact]

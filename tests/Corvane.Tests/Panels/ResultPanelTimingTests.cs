@@ -8,6 +8,7 @@ namespace Corvane.Tests.Panels;
 /// When the result panel's parts come up after the run ends: the buttons, the legend effect and the count. The run
 /// jumps close to its end; the played runs of <see cref="ResultPanelTests"/> cover the way there.
 /// </summary>
+[StartEarly(1.0)]
 public sealed class ResultPanelTimingTests
 {
     private const float Frame = 1f / 60f;

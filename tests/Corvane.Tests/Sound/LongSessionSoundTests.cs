@@ -10,6 +10,7 @@ namespace Corvane.Tests.Sound;
 /// A long session keeps only the sound it plays: an instrument given up and a drone left go, so trying every
 /// instrument and every key does not add a bank (8 MB) or a drone (0.9 MB) for good each time.
 /// </summary>
+[StartEarly(1.1)]
 public sealed class LongSessionSoundTests
 {
     /// <summary>A resource folder of its own with the shipped files of <paramref name="folders"/>: the decoded clips are this test's alone.</summary>

@@ -9,6 +9,7 @@ using Corvane.Tests.Foundation;
 
 namespace Corvane.Tests.Sound;
 
+[StartEarly(1.0)]
 public sealed class SoundManagerTests
 {
     /// <summary>A key that sounds its sample when the pointer goes down on it, as the keyboard's keys do.</summary>
