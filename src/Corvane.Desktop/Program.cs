@@ -62,11 +62,6 @@ if (dataFolder == null)
     return 2;
 }
 if (options.ExportHistoryPath != null) return HistoryExport.Run(dataFolder, options.ExportHistoryPath);
-if (display.Join() is { } noDisplay)
-{
-    StartupLog.Error(dataFolder, noDisplay);
-    return 1;
-}
 using var folderLock = DataFolderLock.TryAcquire(dataFolder);
 if (folderLock == null)
 {
@@ -76,10 +71,23 @@ if (folderLock == null)
 }
 StartupStages.Mark("checked");
 var backend = new DesktopBackend(options, dataFolder);
+// The display is looked for on the worker meanwhile; loading the window library needs none.
+backend.SetUpLibrary();
+if (display.Join() is { } noDisplay)
+{
+    StartupLog.Error(dataFolder, noDisplay);
+    return 1;
+}
+StartupStages.Mark("display");
 // The host (log, settings, preferences, the screens' definitions) is made while the window opens: it needs neither the
 // window nor the GL, and the main thread waits on the display server and the driver meanwhile.
 var hostOptions = new GameHostOptions { DataFolder = dataFolder, Language = options.Language, Seed = options.Seed, DecodeAudioInBackground = true, RenderMelodyInBackground = true, PrepareCodeInBackground = Precompiled.PrepareCodeInBackground };
-var hostJob = worker.Run(() => GameScreens.CreateHost(backend, hostOptions));
+var hostJob = worker.Run(() =>
+{
+    var made = GameScreens.CreateHost(backend, hostOptions);
+    Corvane.Analytics.AnalyticsEventsManager.Prepare(made);
+    return made;
+});
 worker.Finish();
 try
 {
@@ -100,13 +108,14 @@ using (backend)
     backend.Attach(host, fonts.Join());
     StartupStages.Mark("renderer");
     using var audio = new DeferredAudioOutput(host.Mixer, host.Log, options.CaptureAudioPath);
-    using var midi = MidiPorts.Start(host.Service<MidiInbox>(), host.Log, options.MidiPath);
+    using var midi = new DeferredMidiPorts(host.Service<MidiInbox>(), host.Log, options.MidiPath);
     StartupStages.Mark("devices");
     FirstScreen.Open(host, options);
     StartupStages.Mark("screen");
     return new DesktopRunner(host, backend, options, () =>
     {
         audio.Open();
+        midi.Start();
         backend.ReadButtonEvents();
     }).Run();
 }

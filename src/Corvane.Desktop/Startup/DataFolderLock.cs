@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Corvane.Desktop.Startup;
 
 /// <summary>
@@ -9,16 +11,18 @@ internal sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "corvane.lock";
 
-    private readonly FileStream _stream;
+    private readonly SafeFileHandle _handle;
 
-    private DataFolderLock(FileStream stream) => _stream = stream;
+    private DataFolderLock(SafeFileHandle handle) => _handle = handle;
 
     /// <summary>The lock, or null when another process holds it.</summary>
     public static DataFolderLock? TryAcquire(string folder)
     {
         try
         {
-            return new DataFolderLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            // A bare handle, locked as a stream's would be: the stream's machinery costs the start a millisecond of
+            // loading before the window.
+            return new DataFolderLock(File.OpenHandle(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException)
         {
@@ -26,5 +30,5 @@ internal sealed class DataFolderLock : IDisposable
         }
     }
 
-    public void Dispose() => _stream.Dispose();
+    public void Dispose() => _handle.Dispose();
 }

@@ -35,11 +35,11 @@ internal static class DisplayCheck
         var colon = display.LastIndexOf(':');
         if (colon < 0) return false;
         var host = display[..colon];
-        var numberText = display[(colon + 1)..].Split('.')[0];
-        if (!int.TryParse(numberText, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) return false;
+        var number = DisplayNumber(display.AsSpan(colon + 1));
+        if (number < 0) return false;
         if (host.Length == 0 || host == "unix")
         {
-            var path = $"/tmp/.X11-unix/X{number}";
+            var path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
             // Looked up without connecting: a connection hung up at once holds the window's own one up (see
             // ListeningUnixSockets). Connecting is left for a server the table does not show (another network
             // namespace sharing /tmp) and for systems without the table.
@@ -49,6 +49,24 @@ internal static class DisplayCheck
             return UnixSocketListens(path) || (OperatingSystem.IsLinux() && UnixSocketListens("\0" + path));
         }
         return TcpListens(host, 6000 + number);
+    }
+
+    /// <summary>
+    /// The display's number in "n[.screen]", or -1. Read by hand: the library's number parsing is compiled on first
+    /// use, milliseconds the main thread waited for before the window.
+    /// </summary>
+    private static int DisplayNumber(ReadOnlySpan<char> text)
+    {
+        var dot = text.IndexOf('.');
+        var digits = dot < 0 ? text : text[..dot];
+        if (digits.Length is 0 or > 9) return -1;
+        var number = 0;
+        foreach (var c in digits)
+        {
+            if (c is < '0' or > '9') return -1;
+            number = number * 10 + (c - '0');
+        }
+        return number;
     }
 
     // The socket classes live in methods of their own, never inlined (the precompiled code of a caller would load

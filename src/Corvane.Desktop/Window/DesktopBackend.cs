@@ -43,16 +43,24 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     }
 
     /// <summary>
-    /// Opens the window at its remembered size (main thread, once). Throws when no window can be created (no
-    /// display). Nothing is read from the system before this.
+    /// Loads the window library and gives it the window's flags (main thread, once, before <see cref="OpenWindow"/>).
+    /// Needs no display: the start-up looks for one meanwhile.
     /// </summary>
-    internal void OpenWindow()
+    internal void SetUpLibrary()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // No vertical sync: the runner paces frames itself and reads input between draws, which a swap that
         // waits for the display would hold up.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow);
         StartupStages.Mark("library");
+    }
+
+    /// <summary>
+    /// Opens the window at its remembered size (main thread, once). Throws when no window can be created (no
+    /// display). Nothing is read from the system before this.
+    /// </summary>
+    internal void OpenWindow()
+    {
         WindowOpening.Open(_settings.Width, _settings.Height, PlatformInfo.GameName, message => StartupLog.Error(_dataFolder, message));
         StartupStages.Mark("window");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");

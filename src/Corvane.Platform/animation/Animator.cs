@@ -8,8 +8,9 @@ namespace Corvane.Platform.Animation;
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly HashSet<string> _pendingTriggers = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
+    // Made with room for a few names, so the first trigger or bool set in play adds to them without growing them.
+    private readonly HashSet<string> _pendingTriggers = new(4, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _bools = new(4, StringComparer.Ordinal);
     private AnimationClip? _clip;
     private float _elapsed;
     private bool _endedOnce;

@@ -30,11 +30,25 @@ public sealed class AnalyticsEventsManager : Singleton<AnalyticsEventsManager>
     {
         var host = GameHost.CurrentOrNull;
         if (host == null || !IsOn) return;
+        SinkOf(host).Send(eventName, key, value, host.Settings.ApplicationId);
+    }
+
+    /// <summary>
+    /// Makes the host's event recorder now when usage events are on, while the host is being made: its writer starts a
+    /// thread, which the launch event would otherwise start on the game thread while the first screen is built.
+    /// </summary>
+    public static void Prepare(GameHost host)
+    {
+        if (host.Settings.AnalyticsEnabled) SinkOf(host);
+    }
+
+    private static UsageEventSink SinkOf(GameHost host)
+    {
         if (!host.TryGetService<UsageEventSink>(out var sink))
         {
             sink = new UsageEventSink(host.DataFolder, host.Settings.AnalyticsEndpoint, host.Log);
             host.SetService(sink);
         }
-        sink!.Send(eventName, key, value, host.Settings.ApplicationId);
+        return sink!;
     }
 }

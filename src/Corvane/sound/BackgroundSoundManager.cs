@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Game;
 using Corvane.Platform;
 using Corvane.Platform.Audio;
@@ -20,8 +19,15 @@ public sealed partial class BackgroundSoundManager : Component
     private AudioClip? _violinSoundBackground;
     private float _volume;
     private bool _firstTonicPending;
-    private readonly List<TaskHandle> _fadesIn = new();
-    private readonly List<TaskHandle> _fadesOut = new();
+    // The fades, made with the component: a fade started again ends its last use, and either one ends the other.
+    private readonly Timeline _fadeIn;
+    private readonly Timeline _fadeOut;
+
+    public BackgroundSoundManager()
+    {
+        _fadeIn = new Timeline(this, StepFadeIn);
+        _fadeOut = new Timeline(this, StepFadeOut);
+    }
 
     /// <summary>How long a drone left for another key stays decoded, in case the player comes back to it.</summary>
     internal const double KeepLeftDroneSeconds = 30;
@@ -96,45 +102,36 @@ public sealed partial class BackgroundSoundManager : Component
     /// Starts a fade in and ends the fades out still running: a fade in and a fade out that step in the same frame
     /// would hold the volume where it is for ever, the fade out never reaching silence to stop the source.
     /// </summary>
-    private void FadeIn() => StartFade(FadeInViolinSound(), _fadesIn, _fadesOut);
+    private void FadeIn() => StartFade(_fadeIn, _fadeOut);
 
-    /// <summary>Starts a fade out and ends the fades in still running (see <see cref="FadeIn"/>).</summary>
-    private void FadeOut() => StartFade(FadeOutViolinSound(), _fadesOut, _fadesIn);
+    /// <summary>Starts a fade out and ends the fade in still running (see <see cref="FadeIn"/>).</summary>
+    private void FadeOut() => StartFade(_fadeOut, _fadeIn);
 
-    private void StartFade(IEnumerator fade, List<TaskHandle> same, List<TaskHandle> opposite)
+    private void StartFade(Timeline fade, Timeline opposite)
     {
-        foreach (var handle in opposite) StopTask(handle);
-        opposite.Clear();
-        same.RemoveAll(h => !h.IsRunning);
-        var started = StartTask(fade);
-        if (started.IsRunning) same.Add(started);
+        StopTimeline(opposite);
+        StartTimeline(fade);
     }
 
     /// <summary>Stops every timed task of the component, fades included.</summary>
-    private void StopFades()
-    {
-        StopAllTasks();
-        _fadesIn.Clear();
-        _fadesOut.Clear();
-    }
+    private void StopFades() => StopAllTasks();
 
     /// <summary>Raises the volume by <see cref="FadeStep"/> per frame up to the configured volume; never starts the source.</summary>
-    public IEnumerator FadeInViolinSound()
+    private void StepFadeIn(Timeline timeline)
     {
-        while (_audioSourceBackground.Volume < _volume)
-        {
-            _audioSourceBackground.Volume = Math.Min(_volume, _audioSourceBackground.Volume + FadeStep);
-            yield return Wait.EndOfFrame;
-        }
+        if (_audioSourceBackground.Volume >= _volume) return;
+        _audioSourceBackground.Volume = Math.Min(_volume, _audioSourceBackground.Volume + FadeStep);
+        timeline.EndOfFrame();
     }
 
     /// <summary>Lowers the volume by <see cref="FadeStep"/> per frame; at silence stops the source and restores the volume.</summary>
-    public IEnumerator FadeOutViolinSound()
+    private void StepFadeOut(Timeline timeline)
     {
-        while (_audioSourceBackground.Volume > 0f)
+        if (_audioSourceBackground.Volume > 0f)
         {
             _audioSourceBackground.Volume = Math.Max(_audioSourceBackground.Volume - FadeStep, 0f);
-            yield return Wait.EndOfFrame;
+            timeline.EndOfFrame();
+            return;
         }
         _audioSourceBackground.Stop();
         _audioSourceBackground.Volume = _volume;

@@ -89,6 +89,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         var player = GetComponent<AudioPlayer>() ?? Widget.AddComponent(new AudioPlayer { SourceName = "Sound" });
         _audioSource = player.Source;
         _audioSourceVolume = _audioSource.Volume;
+        // Made with the component, so the first question of a level makes it no more than the others do.
+        _hearing = new Timeline(this, StepHearing);
         ComputeFadeDurations();
         SetActiveInstrument(ActiveInstrument);
     }

@@ -49,6 +49,10 @@ public sealed class ListeningUnixSocketsTests
     [InlineData("00000000839fcc47: 00000002 00000000 00010000 0001 01 4668057 /tmp/a socket with spaces", "/tmp/a socket with spaces", true)]
     [InlineData("00000000839fcc47: 00000002 00000000 00010000 0001 01 4668057", "/tmp/.X11-unix/X0", false)]
     [InlineData("Num       RefCount Protocol Flags    Type St Inode Path", "Path", false)]
+    [InlineData("00000000839fcc47: 00000002 00000000 00010000 0001 01 4668057 /tmp/.X11-unix/X0 \r", "/tmp/.X11-unix/X0", true)]
+    [InlineData("00000000839fcc47:\t00000002 00000000 0001000g 0001 01 4668057 /tmp/.X11-unix/X0", "/tmp/.X11-unix/X0", false)]
+    [InlineData("00000000839fcc47: 00000002 00000000 100010000 0001 01 4668057 /tmp/.X11-unix/X0", "/tmp/.X11-unix/X0", false)]
+    [InlineData("00000000839fcc47: 00000002 00000000 FFFFFFFF 0001 01 4668057 /tmp/.X11-unix/X0", "/tmp/.X11-unix/X0", true)]
     public void A_row_of_the_table_is_read_by_its_path_and_listening_flag(string row, string wanted, bool listening) =>
         Assert.Equal(listening, ListeningUnixSockets.IsListening(row, wanted));
 

@@ -1,7 +1,9 @@
 using Corvane.Game;
 using Corvane.Keyboard;
 using Corvane.Platform;
+using Corvane.Platform.Animation;
 using Corvane.Platform.Audio;
+using Corvane.Answer;
 
 namespace Corvane.Tests.GameScreen;
 
@@ -53,6 +55,16 @@ public sealed class QuestionCycleAllocationTests
                 _touches[position] = touch = run.Host.Find<KeyboardUI>()!.NoteAt(position)!.GetComponent<NoteTouch>()!;
             touch.OnSimpleTap();
         }
+
+        /// <summary>Finds the key of every note of the level, so that no press finds one.</summary>
+        public Keys FindAll()
+        {
+            var active = run.Game.CurrentLevel!.ActiveNotes;
+            var keyboard = run.Host.Find<KeyboardUI>()!;
+            for (var i = 0; i < active.Count; i++)
+                _touches[active[i]] = keyboard.NoteAt(active[i])!.GetComponent<NoteTouch>()!;
+            return this;
+        }
     }
 
     /// <summary>Frames until the state is reached; unlike <see cref="GameScreenRun.Until"/> it makes no closure.</summary>
@@ -79,6 +91,85 @@ public sealed class QuestionCycleAllocationTests
         Assert.True(run.Game.Tempo > tempo, "the measured questions came at new tempos");
         // Each cycle judged one answer wrong (a heart lost) and then one right.
         Assert.Equal((Constants.MaxHearts - 1, 1), (run.Game.Hearts, run.Game._combo));
+    }
+
+    /// <summary>
+    /// The rows of a level, from its first question through every note count from 2 to 12 in turn, each met for the
+    /// first time: restarted, and every slot's first trigger set, as the stepping over the row does.
+    /// </summary>
+    private static void Rows(GameScreenRun run)
+    {
+        for (var count = Constants.SlotsMin; count <= Constants.SlotsMax; count++)
+        {
+            run.Game.JumpRun(slotsCount: count);
+            if (!run.View.RestartAnswerSlots()) throw new Xunit.Sdk.XunitException($"No row to restart at {count} notes");
+            var slots = run.View.Slots;
+            for (var i = 0; i < slots.Count; i++) slots[i].GetComponent<Animator>()!.SetTrigger(i == 0 ? SlotState.SlotCurrent : SlotState.SlotOutline);
+        }
+    }
+
+    [Fact]
+    public void Rows_of_every_length_met_for_the_first_time_after_the_level_opens_allocate_nothing()
+    {
+        // A level's rows gone through once first, so the runtime's first-time work is done; a level opened again is measured.
+        using (var warm = new GameScreenRun()) Rows(warm);
+        using var run = new GameScreenRun();
+        var slots = run.View.SlotsPanel!.Children.ToArray();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Rows(run);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(Constants.SlotsMax, run.View.Slots.Count);
+        // Every slot was made as the level opened: the rows only took them.
+        Assert.Equal(slots.ToHashSet(), run.View.SlotsPanel!.Children.ToHashSet());
+    }
+
+    [Fact]
+    public void A_countdown_allocates_nothing_as_it_runs_and_brings_the_drone_in()
+    {
+        // A countdown run once first, so the runtime's first-time work is done; a level opened again is measured.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            using var run = new GameScreenRun();
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            var drone = run.Host.Find<Corvane.Sound.BackgroundSoundManager>()!;
+            run.Host.Tap(run.Host.Widget("PlayButton")!);
+            Until(run, GameState.Countdown);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            // Until the drone has come in and faded up, while the countdown still runs.
+            var frames = 0;
+            for (; frames < 600 && !drone.Source.IsPlaying; frames++) run.Host.Frame();
+            for (var i = 0; i < 10; i++) run.Host.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (pass == 0) continue;
+
+            Assert.Equal(0, allocated);
+            Assert.True(frames < 600, "the drone came in");
+            Assert.Equal(GameState.Countdown, run.State);
+            Assert.True(drone.Source.Volume > 0.5f * Corvane.Sound.BackgroundSoundManager.FadeStep, "the drone faded in");
+        }
+    }
+
+    [Fact]
+    public void The_first_question_of_a_level_just_opened_is_listened_to_without_allocating()
+    {
+        // A level played up to its first question first, so the runtime's first-time work is done.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            using var run = new GameScreenRun();
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            run.Host.Tap(run.Host.Widget("PlayButton")!);
+            Until(run, GameState.Countdown);
+            // The countdown is cut short: the question it would hand on to is listened to now.
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Game.SetGameState(GameState.ListenQuestion);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (pass == 0) continue;
+
+            Assert.Equal(0, allocated);
+            Assert.Equal(run.Game.SlotsCount, run.View.Slots.Count);
+            Assert.True(run.Game.Hearing, "the question is being heard");
+        }
     }
 
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>

@@ -91,6 +91,10 @@ public sealed class SlotRowReuseTests
 
         using var run = new GameScreenRun();
         run.Practice(4);
+        // Practice opened: its slots are made (the arcade's go at the end of the frame), a row of four of them shown.
+        run.Host.Frame();
+        var opened = run.View.SlotsPanel!.Children.Where(c => c.Name == "Slot").ToHashSet();
+        Assert.Equal(Constants.SlotsMax, opened.Count);
         var four = run.View.Slots.ToArray();
         NextRow(run, 5);
         Assert.Equal(four, run.View.Slots.Take(4).ToArray());
@@ -99,8 +103,10 @@ public sealed class SlotRowReuseTests
         Assert.Equal(five.Take(3).ToArray(), run.View.Slots.ToArray());
         Assert.All(five.Skip(3), s => Assert.False(s.ActiveSelf));
         Assert.Equal(freshX, SlotsX(run));
-        Assert.Equal(new[] { "Placeholder", "Slot", "Slot", "Slot", "Slot", "Slot", "Placeholder" },
+        // Every slot a row can need was made when the level opened; rows of any length only take from them.
+        Assert.Equal(new[] { "Placeholder" }.Concat(Enumerable.Repeat("Slot", Constants.SlotsMax)).Append("Placeholder"),
             run.View.SlotsPanel!.Children.Select(c => c.Name));
+        Assert.Equal(opened, run.View.SlotsPanel!.Children.Where(c => c.Name == "Slot").ToHashSet());
         NextRow(run, 5);
         Assert.Equal(five, run.View.Slots.ToArray());
         Assert.All(five, s => Assert.True(s.ActiveSelf));

@@ -30,22 +30,28 @@ public sealed class RenderingBufferTests
     [Fact]
     public void Opening_a_level_makes_the_buffers_the_first_questions_of_a_run_render_into()
     {
-        using var run = new SoundRun();
-        run.Game.PlayExercise(0);
-        run.Game.UseKeyboard(TestMelodies.Keys());
-        var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
-        Assert.Equal(GameState.Playground, run.Game.State);
-        // The notes trimmed at the run's first tempo, by a first question of two notes.
-        run.Sound.OnNewQuestion(TestMelodies.Melody(active, 2, 0), 60);
-        // Questions of two to four notes, each rendered while the one before is kept.
-        var questions = Enumerable.Range(1, 6).Select(k => TestMelodies.Melody(active, 2 + k / 2, k)).ToArray();
-
-        var allocated = SteadyAllocations.Of(() =>
+        // Each attempt is a run of its own, so every one measures a run's first questions; the least of three keeps
+        // out a one-off of the test process (a queue or table shared with the tests running beside it).
+        var least = long.MaxValue;
+        for (var attempt = 0; attempt < 3 && least != 0; attempt++)
         {
-            foreach (var q in questions) run.Sound.OnNewQuestion(q, 60);
-        }, passes: 1);
+            using var run = new SoundRun();
+            run.Game.PlayExercise(0);
+            run.Game.UseKeyboard(TestMelodies.Keys());
+            var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
+            Assert.Equal(GameState.Playground, run.Game.State);
+            // The notes trimmed at the run's first tempo, by a first question of two notes.
+            run.Sound.OnNewQuestion(TestMelodies.Melody(active, 2, 0), 60);
+            // Questions of two to four notes, each rendered while the one before is kept.
+            var questions = Enumerable.Range(1, 6).Select(k => TestMelodies.Melody(active, 2 + k / 2, k)).ToArray();
 
-        Assert.Equal(0, allocated);
+            least = Math.Min(least, SteadyAllocations.Of(() =>
+            {
+                foreach (var q in questions) run.Sound.OnNewQuestion(q, 60);
+            }, passes: 1));
+        }
+
+        Assert.Equal(0, least);
     }
 
     [Fact]

@@ -34,11 +34,14 @@ public sealed class RowLayout : Component
             var child = children[i];
             if (child.IsDestroyed) continue;
             kept++;
-            if (!child.ActiveSelf) continue;
+            // A hidden child's size is noted too (the row never sized it): a row that has made its children, shown or
+            // not, notes nothing new when it shows them.
             if (!_preferred.TryGetValue(child, out var size)) _preferred[child] = size = child.Size;
+            if (!child.ActiveSelf) continue;
             total += size.X;
             count++;
         }
+        if (_preferred.Count > kept * 2) Forget();
         if (count == 0) return;
         var width = Widget.WorldRect.Width;
         var gaps = Spacing * (count - 1);
@@ -57,7 +60,6 @@ public sealed class RowLayout : Component
             child.Position = new Vector2(x, 0);
             x += size.X + Spacing;
         }
-        if (_preferred.Count > kept * 2) Forget();
     }
 
     private void Forget()

@@ -86,8 +86,9 @@ public sealed partial class GameUI
 
     private void NewQuestion(Levels.Question question, int tempo)
     {
-        SetText(NotesText, _countTexts.Of(question.NotesCount, Tr("game:notes")));
-        // Written into the text's own buffer: quick answers bring a new tempo at nearly every question.
+        // Both written into the texts' own buffers: quick answers bring a new tempo at nearly every question, and a run
+        // climbs through the note counts, each laid out for the first time when it comes.
+        NotesText?.SetNumber(question.NotesCount, null, CultureInfo.InvariantCulture, null, _countTexts.Unit(Tr("game:notes")));
         TempoText?.SetNumber(tempo, null, CultureInfo.InvariantCulture, null, _countTexts.Unit(Tr("game:bpm")));
         UpdateTextComponents(false);
         if (ProgressBar != null) ProgressBar.Value = 0;

@@ -1,4 +1,5 @@
 using Corvane.Language;
+using Corvane.Platform;
 using Corvane.Platform.Animation;
 
 namespace Corvane.Game;
@@ -13,6 +14,15 @@ public sealed partial class GameUI
     {
         _gameManager = GameManager.Instance;
         T = LanguageManager.Instance;
+        // The steppings over the slots and their ends, made with the view: the first question of a level makes
+        // nothing more than the others do.
+        _presenting = new SlotStepping(this, Answer.SlotsAnimationMode.PresentQuestion);
+        _hearingQuestion = new SlotStepping(this, Answer.SlotsAnimationMode.HearQuestion);
+        _hearingPlayedNotes = new SlotStepping(this, Answer.SlotsAnimationMode.HearPlayedNotes);
+        _listenQuestionEnded = () => OnListenQuestionEnd?.Invoke();
+        _hearQuestionEnded = _onHearQuestionEnd.Raise;
+        _hearPlayedNotesEnded = _onHearPlayedNotesEnd.Raise;
+        _scoreCount = new Timeline(this, StepScoreCount);
     }
 
     // Subscribed from the moment the view is live, before any component's first frame: the game manager enters

@@ -12,7 +12,7 @@ public sealed partial class GameUI
 
     private void InitCommon()
     {
-        DestroyOldSlots();
+        BuildSlots();
         Show(ArcadeHeader, false);
         Show(PracticeHeader, false);
         Show(ArcadeGameplayMessages, false);

@@ -19,25 +19,35 @@ public sealed partial class GameUI
     }
 
     /// <summary>
-    /// Builds one slot per note between two spacers; the second spacer holds the hidden replay control. A row of as
-    /// many slots in the same colours is restarted instead (the same widgets, each back to its first look), so a new
-    /// question builds nothing.
+    /// Builds the row between two spacers, the second holding the hidden replay control: a slot for every note a
+    /// question can have, those beyond this question's hidden as spares, so no later question of the level builds
+    /// one. A row in the same colours is restarted instead (the same widgets, each back to its first look).
     /// </summary>
     private void CreateAnswerSlots()
     {
         if (RestartAnswerSlots()) return;
+        BuildSlots();
+        RestartAnswerSlots();
+    }
+
+    /// <summary>
+    /// Builds every slot a row of the level can need, all hidden as spares, and the spacers: done as the level opens,
+    /// so its questions only restart slots.
+    /// </summary>
+    private void BuildSlots()
+    {
         DestroyOldSlots();
         var g = Manager;
         if (SlotsPanel == null || SlotTemplate == null || g == null) return;
         _slotsPack = LevelManager.Instance?.CurrentPack?.Id;
         if (CenteringPlaceholderTemplate != null) SlotsPanel.Add(CenteringPlaceholderTemplate());
-        for (var i = 0; i < g.SlotsCount; i++)
+        var built = new Widget[Constants.SlotsMax];
+        for (var i = 0; i < built.Length; i++) built[i] = SlotsPanel.Add(SlotTemplate());
+        // Taken from the end as rows grow: the first slot built is the first taken.
+        for (var i = built.Length - 1; i >= 0; i--)
         {
-            var slot = SlotsPanel.Add(SlotTemplate());
-            var controller = slot.GetComponent<SlotController>();
-            if (controller != null) controller.Index = i;
-            _slots.Add(slot);
-            _slotStates.Add(SlotState.SlotOutline);
+            built[i].SetActive(false);
+            _spareSlots.Add(built[i]);
         }
         if (CenteringPlaceholderTemplate != null && MiniplayTemplate != null)
         {
@@ -62,7 +72,7 @@ public sealed partial class GameUI
     {
         var g = Manager;
         var panel = SlotsPanel;
-        if (g == null || panel == null || SlotTemplate == null || _slots.Count == 0) return false;
+        if (g == null || panel == null || SlotTemplate == null || _slots.Count + _spareSlots.Count == 0) return false;
         // The slots' colours are the pack's: a row built for another pack is built anew.
         if (!string.Equals(_slotsPack, LevelManager.Instance?.CurrentPack?.Id, StringComparison.Ordinal)) return false;
         if (!Usable(_slots, panel) || !Usable(_spareSlots, panel)) return false;
