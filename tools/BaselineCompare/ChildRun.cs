@@ -6,9 +6,12 @@ namespace Corvane.Tools.BaselineCompare;
 /// <summary>
 /// One run of a program: its output, its wall time from start to exit, its peak resident memory as sampled from
 /// /proc every 20 ms (a meter independent of the figure the program prints of itself), and when its first-frame line
-/// reached this tool, in ms after the tool started it (another meter of the same moment).
+/// reached this tool, in ms after the tool started it (another meter of the same moment); and where the resident
+/// memory lay near that peak (<see cref="ResidentShares"/>, read again whenever the peak has risen by a megabyte or
+/// half a second has passed since a rise).
 /// </summary>
-internal sealed record ChildRun(string Output, double WallSeconds, double SampledPeakMb, int ExitCode, double? FirstFrameSeenMs)
+internal sealed record ChildRun(string Output, double WallSeconds, double SampledPeakMb, int ExitCode, double? FirstFrameSeenMs,
+    ResidentShares PeakShares)
 {
     public const string FirstFrameLine = "First frame drawn ";
 
@@ -35,10 +38,22 @@ internal sealed record ChildRun(string Output, double WallSeconds, double Sample
         process.ErrorDataReceived += (_, e) => Read(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
-        double peakKb = 0;
+        double peakKb = 0, sharesKb = 0;
+        var shares = default(ResidentShares);
+        var sharesRead = Stopwatch.StartNew();
         while (!process.WaitForExit(20))
         {
-            peakKb = Math.Max(peakKb, ResidentKb(process.Id));
+            var kb = ResidentKb(process.Id);
+            if (kb > peakKb)
+            {
+                peakKb = kb;
+                if (peakKb - sharesKb >= 1024 || sharesRead.ElapsedMilliseconds >= 500)
+                {
+                    var read = ResidentShares.Of(process.Id);
+                    if (read.TotalMb > 0) (shares, sharesKb) = (read, peakKb);
+                    sharesRead.Restart();
+                }
+            }
             if (clock.Elapsed.TotalSeconds > timeoutSeconds)
             {
                 process.Kill(entireProcessTree: true);
@@ -47,7 +62,7 @@ internal sealed record ChildRun(string Output, double WallSeconds, double Sample
         }
         process.WaitForExit();
         var wall = clock.Elapsed.TotalSeconds;
-        lock (output) return new ChildRun(output.ToString(), wall, peakKb / 1024, process.ExitCode, seen);
+        lock (output) return new ChildRun(output.ToString(), wall, peakKb / 1024, process.ExitCode, seen, shares);
     }
 
     /// <summary>VmRSS of a process in kB; 0 once it has gone.</summary>

@@ -6,10 +6,10 @@ using Corvane.Tools.BaselineCompare;
 // Release builds, software OpenGL, under the display in DISPLAY (e.g. Xvfb :9 -screen 0 1920x1080x24).
 //
 //   dotnet run -c Release --project tools/BaselineCompare -- [--runs 5] [--seconds 20] [--baseline DIR] [--soak MIN]
-//       [--frames-only] [--startup] [--game FILE]
+//       [--frames-only] [--startup] [--memory-only] [--game FILE]
 // --frames-only measures only the play frame at 1920x1080 beside the bare window; --game runs another build of the
 // game (e.g. a copy of an earlier build, for a before/after comparison) with --no-build. --startup measures only
-// the first frames and the whole-process times. A first frame is the moment the program's first drawn frame has been
+// the first frames and the whole-process times; --memory-only only the peak resident in play and where it lies. A first frame is the moment the program's first drawn frame has been
 // swapped to the window (the line each prints after its first EndDrawing), in ms after the process started (the
 // system's start time, 10 ms steps on Linux); "seen by this tool" times the same line from this tool's start of the
 // process, a second meter that must agree.
@@ -21,6 +21,7 @@ string? baselineDir = null;
 var build = true;
 var framesOnly = false;
 var startupOnly = false;
+var memoryOnly = false;
 string? gameOverride = null;
 for (var i = 0; i < args.Length; i++)
 {
@@ -33,9 +34,10 @@ for (var i = 0; i < args.Length; i++)
         case "--no-build": build = false; break;
         case "--frames-only": framesOnly = true; break;
         case "--startup": startupOnly = true; break;
+        case "--memory-only": memoryOnly = true; break;
         case "--game": gameOverride = Path.GetFullPath(args[++i]); build = false; break;
         default:
-            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build, --frames-only, --startup, --game FILE");
+            Console.Error.WriteLine($"unknown option {args[i]}; options: --runs N, --seconds S, --soak MINUTES, --baseline DIR, --no-build, --frames-only, --startup, --memory-only, --game FILE");
             return 2;
     }
 }
@@ -88,6 +90,11 @@ try
     var playStages = new Stages("game stages, --play 1:1");
     var peak = new Series($"peak resident in play ({seconds:0} s, 1280x720)", "MB", goalRatio: 1.35);
     var peakSampled = new Series("  same, sampled from /proc", "MB", goalRatio: 1.35);
+    var peakHeap = new Series("  at the peak: C heap (main arena)", "MB");
+    var peakAnon = new Series("  at the peak: other anonymous", "MB");
+    var peakJit = new Series("  at the peak: JIT code", "MB");
+    var peakGl = new Series("  at the peak: GL driver", "MB");
+    var peakFiles = new Series("  at the peak: other mapped files", "MB");
     var workP50 = new Series("main-thread work p50, 1920x1080 play", "ms", goalValue: 1);
     var workP99 = new Series("main-thread work p99, 1920x1080 play", "ms", goalValue: 2);
     var ranP50 = new Series("  of it, the game thread running, p50", "ms");
@@ -105,6 +112,11 @@ try
         {
             var bHold = ChildRun.Start(bare, new[] { "hold", s }, env, seconds + 60);
             MeasureFrames(Figure.Read(bHold.Output, Figure.BaselineFrames));
+            continue;
+        }
+        if (memoryOnly)
+        {
+            MeasurePeak();
             continue;
         }
         var gLogo = ChildRun.Start(game, new[] { "--data-dir", DataDir("logo"), "--exit-after", "0" }, env, 60);
@@ -129,13 +141,26 @@ try
         }
         if (startupOnly) continue;
 
+        var bareFrames = MeasurePeak();
+        MeasureFrames(bareFrames);
+    }
+
+    // The peak resident in play beside the bare window's and where each lay; returns the bare window's frame count.
+    double? MeasurePeak()
+    {
+        var s = seconds.ToString(CultureInfo.InvariantCulture);
         var gMem = ChildRun.Start(game, new[] { "--data-dir", DataDir("memory"), "--play", "1:1", "--autoplay", plan, "--stats", "--exit-after", s }, env, seconds + 60);
         var bMem = ChildRun.Start(bare, new[] { "hold", s }, env, seconds + 60);
         peak.Add(Figure.Read(gMem.Output, Figure.PeakMb), Figure.Read(bMem.Output, Figure.PeakMb));
         peakSampled.Add(gMem.SampledPeakMb, bMem.SampledPeakMb);
-
-        MeasureFrames(Figure.Read(bMem.Output, Figure.BaselineFrames));
+        var (gs, bs) = (gMem.PeakShares, bMem.PeakShares);
+        peakHeap.Add(gs.CHeapMb, bs.CHeapMb);
+        peakAnon.Add(gs.AnonymousMb, bs.AnonymousMb);
+        peakJit.Add(gs.JitCodeMb, bs.JitCodeMb);
+        peakGl.Add(gs.GlDriverMb, bs.GlDriverMb);
+        peakFiles.Add(gs.FilesMb, bs.FilesMb);
         if (gMem.ExitCode != 0) Console.WriteLine("  (the game exited with an error; its log is in " + work + ")");
+        return Figure.Read(bMem.Output, Figure.BaselineFrames);
     }
 
     void MeasureFrames(double? bareFrames)
@@ -157,11 +182,12 @@ try
     Console.WriteLine();
     Console.WriteLine($"{runs} interleaved runs, min / median / max; ratio = game / bare window, pair by pair");
     var shown = framesOnly ? new[] { workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames }
+        : memoryOnly ? new[] { peak, peakSampled, peakHeap, peakAnon, peakJit, peakGl, peakFiles }
         : startupOnly ? new[] { logo, logoSeen, logoWall, play, playSeen, playWall }
-        : new[] { logo, logoSeen, logoWall, play, playSeen, playWall, peak, peakSampled, workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames };
+        : new[] { logo, logoSeen, logoWall, play, playSeen, playWall, peak, peakSampled, peakHeap, peakAnon, peakJit, peakGl, peakFiles, workP50, workP99, ranP50, ranP99, frameTime, allocMean, allocMax, allocFrames };
     foreach (var series in shown)
         Console.WriteLine(series.Row());
-    if (!framesOnly)
+    if (!framesOnly && !memoryOnly)
     {
         Console.WriteLine(logoStages.Row());
         Console.WriteLine(playStages.Row());

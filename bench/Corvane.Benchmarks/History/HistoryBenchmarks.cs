@@ -63,7 +63,6 @@ public class HistoryBenchmarks
     public void Cleanup()
     {
         _writer.Dispose();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(_folder, true); }
         catch (IOException) { }
     }

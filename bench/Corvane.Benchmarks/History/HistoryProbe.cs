@@ -45,7 +45,6 @@ internal static class HistoryProbe
         }
         perAnswer.Sort();
         Console.WriteLine($"game thread per answer (ms): min {perAnswer[0]:0.0000}  median {perAnswer[perAnswer.Count / 2]:0.0000}  max {perAnswer[^1]:0.0000}  (goal < 0.1)");
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
         try { Directory.Delete(folder, true); }
         catch (IOException) { }
     }

@@ -60,6 +60,12 @@ public sealed class ClipBatch : IReadOnlyList<AudioClip?>
         }
     }
 
+    /// <summary>
+    /// True when entry <paramref name="index"/> is decoded or under way (asked for), or is not an entry at all; false
+    /// when reading it would have to decode it first.
+    /// </summary>
+    public bool IsAskedFor(int index) => (uint)index >= (uint)Count || _loaded[index] || _decoding[index] != null;
+
     /// <summary>True when entry <paramref name="index"/> can be read without waiting.</summary>
     public bool IsReady(int index) => _loaded[index] || _decoding[index] is { IsCompleted: true };
 

@@ -112,9 +112,8 @@ public sealed class MainScreen : ScreenDefinition
         var drone = screen.Canvas.AddChild("BackgroundSound");
         drone.AddComponent(new AudioPlayer { SourceName = "Drone", Volume = DroneVolume, Loop = true });
         var host = screen.Host;
-        // The chosen instrument's samples are asked for first, so they are decoded before the drones.
-        if (host.Options.DecodeAudioInBackground && Instruments.FilesOf(Corvane.Storage.StorageManager.GetInstrument()) is { } files)
-            foreach (var file in files) host.Resources.LoadClipInBackground(file, host.Log);
+        // The notes' component asks for the samples of the level's keys as soon as the keyboard is built: they are
+        // decoded before the drones, which are asked for once the drone's key is known.
         // One drone sounds at a time: each is decoded when its key is first wanted.
         var tonics = new ClipBatch(host.Resources, host.Log, DroneLoops.Files, host.Options.DecodeAudioInBackground, onDemand: true);
         drone.AddComponent(new BackgroundSoundManager { Tonics = tonics });

@@ -61,7 +61,7 @@ public sealed partial class SoundManager
     {
         AudioClip? sample = null;
         for (var slot = 0; slot < _audioClips.Length && sample == null; slot++) sample = _audioClips[slot];
-        if (sample == null || _bankLoad != null) return;
+        if (sample == null || BankLoading) return;
         const int tempo = 60;
         var seconds = ReservedNotes * ClipRenderer.Beat(tempo) + FadeDuration(tempo);
         _renderings.Reserve(ClipRenderer.CombinedName, ReservedRenderings, (int)(seconds * sample.Frequency), sample.Channels, sample.Frequency);
@@ -82,9 +82,18 @@ public sealed partial class SoundManager
     /// </summary>
     public void UpdateClips()
     {
-        if (_level == null || _bankLoad != null) return;
+        if (_level == null) return;
+        AskForKeyboard();
         // The notes are trimmed again in place below: a melody still being summed from them is finished first.
         FinishMelody();
+        if (BankLoading)
+        {
+            // Rendered once the keyboard's samples are in (Update), never with a note missing.
+            _ready = false;
+            _renderWaiting = true;
+            return;
+        }
+        _renderWaiting = false;
         var keys = _keys;
         PlayableKeys.Fill(keys, _level, GameManager.Instance?.LevelKeyboard?.allNotes);
         if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
@@ -131,7 +140,7 @@ public sealed partial class SoundManager
     {
         FinishMelody();
         _ready = false;
-        CompleteBank();
+        _renderWaiting = false;
         var values = question.Notes ?? Array.Empty<int>();
         _reducedClips = new AudioClip?[values.Length];
         for (var i = 0; i < values.Length; i++)
@@ -143,13 +152,14 @@ public sealed partial class SoundManager
         _ready = true;
     }
 
-    /// <summary>Waits for the samples still decoding (a rendering that cannot wait for the next frame).</summary>
-    private void CompleteBank()
+    /// <summary>
+    /// The sample of a bank slot; one still decoding is waited for and one not asked for is decoded at once (a
+    /// rendering or a press that cannot wait for the next frame). Null outside the bank or when the resources lack it.
+    /// </summary>
+    private AudioClip? BankSample(int index)
     {
-        if (_bankLoad == null) return;
-        for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
-        _bankLoad = null;
+        if ((uint)index >= (uint)_audioClips.Length) return null;
+        if (_audioClips[index] == null && _bank != null) _audioClips[index] = _bank[index];
+        return _audioClips[index];
     }
-
-    private AudioClip? BankSample(int index) => (uint)index < (uint)_audioClips.Length ? _audioClips[index] : null;
 }

@@ -29,7 +29,9 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     private bool _ready;
     private float _audioSourceVolume;
     private GameManager? _subscribedGame;
-    private ClipBatch? _bankLoad;
+    private ClipBatch? _bank;
+    private bool _bankArriving;
+    private bool _renderWaiting;
     private IReadOnlyList<string>? _bankFiles;
     private readonly RenderedClipPool _renderings = new();
     private MixdownWorker? _mixdowns;
@@ -62,8 +64,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         }
     }
 
-    /// <summary>True while the active instrument's samples are still decoding in the background.</summary>
-    internal bool BankLoading => _bankLoad != null;
+    /// <summary>True while samples asked for (the keyboard's keys) are still decoding in the background.</summary>
+    internal bool BankLoading => _bank is { IsComplete: false };
 
     /// <summary>True once the question has been rendered.</summary>
     internal bool Ready
@@ -104,16 +106,17 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             Host.Log.Warn($"No sample slot {index} in the {ActiveInstrument} bank");
             return;
         }
-        // A sample still decoding is waited for, so an early press is heard; an empty slot (sample missing from the
-        // resources) plays nothing: PlayOneShot ignores null.
-        if (_bankLoad != null && _audioClips[index] == null) _audioClips[index] = _bankLoad[index];
-        _audioSource.PlayOneShot(_audioClips[index], volume);
+        // A sample still decoding is waited for and one not asked for is decoded at once, so every press is heard;
+        // an empty slot (sample missing from the resources) plays nothing: PlayOneShot ignores null.
+        _audioSource.PlayOneShot(BankSample(index), volume);
     }
 
     /// <summary>
-    /// Loads the 24 samples of "Guitar", "Piano" or "Harp" into the bank; a sample the resources lack leaves its
-    /// slot empty. Any other name leaves the bank as it is. When the host decodes in the background the bank
-    /// empties and fills as the samples arrive; the question is rendered once all are in.
+    /// Makes "Guitar", "Piano" or "Harp" the bank's instrument; a sample the resources lack leaves its slot empty.
+    /// Any other name leaves the bank as it is. When the host decodes in the background, only the samples of the keys
+    /// the level's keyboard can sound are decoded, on the worker, and the question is rendered once they are in; any
+    /// other sample is decoded when first wanted (a later keyboard's keys on the worker, a note played at once).
+    /// Otherwise all 24 are decoded here.
     /// </summary>
     public void SetActiveInstrument(string instrument)
     {
@@ -121,19 +124,34 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         if (files == null) return;
         if (_bankFiles != null && !ReferenceEquals(_bankFiles, files)) ForgetBank(_bankFiles, files);
         _bankFiles = files;
-        var load = new ClipBatch(Host.Resources, Host.Log, files, Host.Options.DecodeAudioInBackground);
-        if (!load.IsComplete)
+        _bank = new ClipBatch(Host.Resources, Host.Log, files, Host.Options.DecodeAudioInBackground, onDemand: true);
+        AskForKeyboard();
+        if (!_bank.IsComplete)
         {
             FinishMelody();
-            _bankLoad = load;
             _ready = false;
             Array.Clear(_audioClips);
             return;
         }
-        _bankLoad = null;
         for (var slot = 0; slot < _audioClips.Length; slot++)
+            _audioClips[slot] = _bank.IsReady(slot) ? _bank[slot] : null;
+    }
+
+    /// <summary>
+    /// Asks the bank for the sample of every key of the level's keyboard not asked for yet. The keyboard is one
+    /// object rebuilt in place (a key change, another level), so its keys are looked at each time; asking again for a
+    /// sample asked for costs nothing.
+    /// </summary>
+    private void AskForKeyboard()
+    {
+        var keys = GameManager.Instance?.LevelKeyboard?.allNotes;
+        if (_bank == null || keys == null) return;
+        for (var i = 0; i < keys.Count; i++)
         {
-            _audioClips[slot] = load[slot];
+            var slot = keys[i].index;
+            if (_bank.IsAskedFor(slot)) continue;
+            _bank.Request(slot);
+            _bankArriving = true;
         }
     }
 
@@ -148,14 +166,21 @@ public sealed partial class SoundManager : Singleton<SoundManager>
             if (!files.Contains(file)) Host.Resources.Forget(file);
     }
 
-    /// <summary>Takes the samples decoded since the last frame; the last one in renders the stored question.</summary>
+    /// <summary>
+    /// Asks for the keys of a keyboard rebuilt since the last frame and takes the samples decoded since; once all
+    /// asked for are in, a question waiting for them is rendered.
+    /// </summary>
     protected override void Update(float deltaTime)
     {
-        if (_bankLoad == null || !_bankLoad.Poll()) return;
-        for (var slot = 0; slot < _audioClips.Length; slot++) _audioClips[slot] = _bankLoad[slot];
-        _bankLoad = null;
+        AskForKeyboard();
+        if (!_bankArriving || _bank == null) return;
+        _bank.Poll();
+        if (!_bank.IsComplete) return;
+        _bankArriving = false;
+        for (var slot = 0; slot < _audioClips.Length; slot++)
+            if (_audioClips[slot] == null && _bank.IsReady(slot)) _audioClips[slot] = _bank[slot];
         if (GameManager.Instance is { State: GameState.Playground or GameState.GameMenu }) ReserveRenderings();
-        UpdateClips();
+        if (_renderWaiting) UpdateClips();
     }
 
     /// <summary>Loads another instrument's bank and re-renders the question with it.</summary>

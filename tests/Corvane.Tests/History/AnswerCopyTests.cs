@@ -2,7 +2,6 @@ using Corvane.History;
 using Corvane.Keyboard;
 using Corvane.Levels;
 using Corvane.Platform;
-using Microsoft.Data.Sqlite;
 
 namespace Corvane.Tests.History;
 
@@ -37,9 +36,8 @@ public sealed class AnswerCopyTests
                 Array.Clear(answer);
             }
         }
-        using (var connection = new SqliteConnection($"Data Source={db}"))
+        using (var connection = SqliteFile.Open(db, readOnly: true, TimeSpan.FromSeconds(2)))
         {
-            connection.Open();
             var rows = HistoryRows.ReadAnswers(connection, out var skipped);
             Assert.Equal(0, skipped);
             Assert.Equal(expected.Count, rows.Count);
@@ -53,7 +51,6 @@ public sealed class AnswerCopyTests
                 Assert.Equal(e.AnswerDegrees, a.AnswerDegrees);
             }
         }
-        SqliteConnection.ClearAllPools();
         TestHosts.DeleteFolder(folder);
     }
 
@@ -76,7 +73,6 @@ public sealed class AnswerCopyTests
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             Assert.Equal(0, allocated);
         }
-        SqliteConnection.ClearAllPools();
         TestHosts.DeleteFolder(folder);
     }
 }

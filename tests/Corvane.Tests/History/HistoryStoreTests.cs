@@ -46,7 +46,9 @@ public sealed class HistoryStoreTests : IDisposable
 
         using var c = new SqliteConnection($"Data Source={DbPath};Pooling=False");
         c.Open();
-        Assert.Equal(HistorySchema.CurrentVersion, HistorySchema.VersionOf(c));
+        using var version = c.CreateCommand();
+        version.CommandText = "PRAGMA user_version;";
+        Assert.Equal((long)HistorySchema.CurrentVersion, version.ExecuteScalar());
         using var mode = c.CreateCommand();
         mode.CommandText = "PRAGMA journal_mode;";
         Assert.Equal("wal", mode.ExecuteScalar());
@@ -63,17 +65,14 @@ public sealed class HistoryStoreTests : IDisposable
     [Fact]
     public void A_file_of_the_first_version_is_migrated_and_keeps_its_answers()
     {
-        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        using (var c = SqliteFile.Open(DbPath, readOnly: false, TimeSpan.FromSeconds(2)))
         {
-            c.Open();
             HistorySchema.CreateVersion1(c);
-            using var insert = c.CreateCommand();
-            insert.CommandText = """
+            c.Execute("""
                 INSERT INTO answers (time, pack, level, mode, key, tempo, note_count, question_positions, question_degrees,
                     answer_positions, answer_degrees, slots_right, answer_seconds, hearts_left, score_gained)
                 VALUES ('2025-11-02T08:00:00.000Z', 2, 5, 'practice', 'G', 90, 2, '0 7', '1 5', '0 5', '1 4', '1 0', 3.25, 0, 0);
-                """;
-            insert.ExecuteNonQuery();
+                """);
         }
 
         var history = WriteAndRead(Answer(1));
@@ -84,6 +83,30 @@ public sealed class HistoryStoreTests : IDisposable
         Assert.Equal(new[] { "1", "4" }, old.AnswerDegrees);
         Assert.False(old.AllRight);
         Assert.Single(history.Runs);
+    }
+
+    [Fact]
+    public void Rows_another_program_damaged_are_skipped_with_a_count_and_the_rest_still_read()
+    {
+        WriteAndRead(Answer(1), Answer(2));
+        using (var c = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            c.Open();
+            using var damage = c.CreateCommand();
+            damage.CommandText = """
+                INSERT INTO answers (time, pack, level, mode, key, tempo, note_count, question_positions, question_degrees,
+                    answer_positions, answer_degrees, slots_right, answer_seconds, hearts_left, score_gained)
+                VALUES ('yesterday', 1, 2, 'arcade', 'C', 60, 1, '0', '1', '0', '1', '1', 1.0, 3, 0),
+                       ('2026-03-01T10:03:00.000Z', 1, 2, 'arcade', 'C', 60, 2, '0 x', '1 2', '0 2', '1 2', '1 1', 1.0, 3, 0),
+                       ('2026-03-01T10:04:00.000Z', 1, 2, 'arcade', 'C', 99999999999, 1, '0', '1', '0', '1', '1', 1.0, 3, 0);
+                """;
+            damage.ExecuteNonQuery();
+        }
+
+        var history = HistoryService.Read(DbPath, _log);
+
+        Assert.Equal(new[] { Answer(1) with { RunId = 1 }, Answer(2) with { RunId = 1 } }.Select(Fields), history.Answers.Select(Fields));
+        Assert.Contains(_log.Lines, l => l.Contains("History: 3 unreadable answer rows skipped"));
     }
 
     public static TheoryData<string> UnusableFiles => new() { "garbage", "truncated", "newer version", "locked" };

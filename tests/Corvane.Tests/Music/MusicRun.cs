@@ -22,9 +22,11 @@ internal sealed class MusicRun : IDisposable
 
     /// <param name="pack">Pack 1 to 4.</param>
     /// <param name="level">Level number from 1.</param>
-    public MusicRun(int pack, int level, string instrument, int seed = 11)
+    /// <param name="backgroundAudio">Samples decoded on the worker thread in real time, as in the window.</param>
+    /// <param name="content">Another copy of the shipped content (its samples are then decoded, not shared).</param>
+    public MusicRun(int pack, int level, string instrument, int seed = 11, bool backgroundAudio = false, string? content = null)
     {
-        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), seed: seed);
+        Host = TestHosts.Create(resourceRoot: content ?? TestHosts.ShippedContent, screens: GameScreens.All(), seed: seed, backgroundAudio: backgroundAudio);
         StorageManager.SetPackToLoad(pack);
         StorageManager.SetExerciseToPlay(level - 1);
         StorageManager.SaveInstrument(instrument);

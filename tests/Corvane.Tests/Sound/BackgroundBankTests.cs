@@ -17,31 +17,21 @@ public sealed class BackgroundBankTests
     });
 
     [Fact]
-    public void The_screen_opens_before_the_bank_is_decoded_an_early_press_is_heard_and_the_bank_fills_with_the_same_clips()
+    public void The_screen_opens_before_any_sample_is_decoded_and_an_early_press_is_heard_with_the_stores_clip()
     {
         using var host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: new[] { SoundOnly() }, backgroundAudio: true);
         host.LoadScreen("SoundOnly");
         var sound = host.Find<SoundManager>()!;
 
-        // Nothing is decoded before the first frame is drawn.
-        Assert.True(sound.BankLoading);
+        // Nothing is decoded before the first frame is drawn, and without a keyboard nothing is asked for.
         Assert.All(sound.Bank, Assert.Null);
 
         sound.PlayNote(5);
         host.Frame();
         Assert.Equal(new[] { Path.GetFileName(Instruments.PianoFiles[5]) }, host.Audio!.StartsOn("Sound").Select(s => s.ClipName));
-
-        // The worker runs in real time, however fast headless frames go: frames, with a pause between, up to 30 s.
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (sound.BankLoading && clock.Elapsed.TotalSeconds < 30)
-        {
-            host.Frame();
-            Thread.Sleep(2);
-        }
+        Assert.Same(host.Resources.LoadClip(Instruments.PianoFiles[5], host.Log), sound.Bank[5]);
         Assert.False(sound.BankLoading);
-        var files = Instruments.FilesOf("Piano")!;
-        for (var slot = 0; slot < Instruments.SlotCount; slot++)
-            Assert.Same(host.Resources.LoadClip(files[slot], host.Log), sound.Bank[slot]);
+        Assert.Equal(1, sound.Bank.Count(c => c != null));
     }
 
     [Fact]

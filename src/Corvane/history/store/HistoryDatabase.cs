@@ -1,5 +1,4 @@
 using Corvane.Platform;
-using Microsoft.Data.Sqlite;
 
 namespace Corvane.History;
 
@@ -19,7 +18,7 @@ public static class HistoryDatabase
     private const string PageCache = "PRAGMA cache_size = -512;";
 
     /// <summary>An open, migrated connection; never throws for a bad file, only when a new one cannot be made.</summary>
-    public static SqliteConnection Open(string path, DevLog log)
+    internal static SqliteFile Open(string path, DevLog log)
     {
         try
         {
@@ -34,38 +33,34 @@ public static class HistoryDatabase
     }
 
     /// <summary>A read-only connection on an existing file; null when there is none yet.</summary>
-    public static SqliteConnection? OpenReadOnly(string path)
+    internal static SqliteFile? OpenReadOnly(string path)
     {
         if (!File.Exists(path)) return null;
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false, DefaultTimeout = 5,
-        }.ToString());
-        connection.Open();
-        Execute(connection, PageCache);
-        return connection;
-    }
-
-    private static SqliteConnection OpenAndMigrate(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate, Pooling = false, DefaultTimeout = 2,
-        }.ToString());
+        var connection = SqliteFile.Open(path, readOnly: true, TimeSpan.FromSeconds(5));
         try
         {
-            connection.Open();
+            connection.Execute(PageCache);
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static SqliteFile OpenAndMigrate(string path)
+    {
+        var connection = SqliteFile.Open(path, readOnly: false, TimeSpan.FromSeconds(2));
+        try
+        {
             // Nothing is changed in a file before it is known to be sound and of a version this game reads.
-            using (var check = connection.CreateCommand())
-            {
-                check.CommandText = "PRAGMA quick_check;";
-                var verdict = check.ExecuteScalar() as string;
-                if (verdict != "ok") throw new InvalidDataException($"integrity check: {verdict}");
-            }
+            var verdict = connection.Scalar("PRAGMA quick_check;");
+            if (verdict != "ok") throw new InvalidDataException($"integrity check: {verdict}");
             var version = HistorySchema.VersionOf(connection);
             if (version > HistorySchema.CurrentVersion)
                 throw new InvalidDataException($"history version {version} is newer than this game's {HistorySchema.CurrentVersion}");
-            Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + PageCache);
+            connection.Execute("PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; " + PageCache);
             HistorySchema.Migrate(connection);
             return connection;
         }
@@ -76,12 +71,11 @@ public static class HistoryDatabase
         }
     }
 
-    private static bool IsUnusable(Exception e) => e is SqliteException or InvalidDataException;
+    private static bool IsUnusable(Exception e) => e is SqliteError or InvalidDataException;
 
     /// <summary>Renames the file and its journal files out of the way; returns the new name of the file.</summary>
     private static string SetAside(string path)
     {
-        SqliteConnection.ClearAllPools();
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = $"{path}.unusable-{stamp}";
         for (var n = 1; File.Exists(aside); n++) aside = $"{path}.unusable-{stamp}-{n}";
@@ -91,12 +85,5 @@ public static class HistoryDatabase
             if (File.Exists(file)) File.Move(file, aside + suffix);
         }
         return aside;
-    }
-
-    internal static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Microsoft.Data.Sqlite;
 
 namespace Corvane.History;
 
@@ -13,93 +12,76 @@ internal static class HistoryRows
     public static DateTime ParseTime(string text) =>
         DateTime.ParseExact(text, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal);
 
-    public static long InsertAnswer(SqliteConnection connection, AnswerRecord a)
+    public static long InsertAnswer(SqliteFile connection, AnswerRecord a)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = """
+        using var command = connection.Prepare("""
             INSERT INTO answers (time, pack, level, mode, key, tempo, note_count, question_positions, question_degrees,
                 answer_positions, answer_degrees, slots_right, answer_seconds, hearts_left, score_gained, run_id)
             VALUES ($time, $pack, $level, $mode, $key, $tempo, $count, $qp, $qd, $ap, $ad, $right, $seconds, $hearts, $score, $run);
-            SELECT last_insert_rowid();
-            """;
-        var p = command.Parameters;
-        p.AddWithValue("$time", FormatTime(a.Time));
-        p.AddWithValue("$pack", a.Pack);
-        p.AddWithValue("$level", a.Level);
-        p.AddWithValue("$mode", a.Mode);
-        p.AddWithValue("$key", a.Key);
-        p.AddWithValue("$tempo", a.Tempo);
-        p.AddWithValue("$count", a.NoteCount);
-        p.AddWithValue("$qp", Join(a.QuestionPositions));
-        p.AddWithValue("$qd", string.Join(' ', a.QuestionDegrees));
-        p.AddWithValue("$ap", Join(a.AnswerPositions));
-        p.AddWithValue("$ad", string.Join(' ', a.AnswerDegrees));
-        p.AddWithValue("$right", string.Join(' ', Enumerable.Range(0, a.AnswerPositions.Length).Select(i => a.SlotRight(i) ? "1" : "0")));
-        p.AddWithValue("$seconds", (double)a.AnswerSeconds);
-        p.AddWithValue("$hearts", a.HeartsLeft);
-        p.AddWithValue("$score", a.ScoreGained);
-        p.AddWithValue("$run", (object?)a.RunId ?? DBNull.Value);
-        return (long)command.ExecuteScalar()!;
+            """);
+        command.Bind("$time", FormatTime(a.Time))
+            .Bind("$pack", a.Pack)
+            .Bind("$level", a.Level)
+            .Bind("$mode", a.Mode)
+            .Bind("$key", a.Key)
+            .Bind("$tempo", a.Tempo)
+            .Bind("$count", a.NoteCount)
+            .Bind("$qp", Join(a.QuestionPositions))
+            .Bind("$qd", string.Join(' ', a.QuestionDegrees))
+            .Bind("$ap", Join(a.AnswerPositions))
+            .Bind("$ad", string.Join(' ', a.AnswerDegrees))
+            .Bind("$right", string.Join(' ', Enumerable.Range(0, a.AnswerPositions.Length).Select(i => a.SlotRight(i) ? "1" : "0")))
+            .Bind("$seconds", (double)a.AnswerSeconds)
+            .Bind("$hearts", a.HeartsLeft)
+            .Bind("$score", a.ScoreGained)
+            .Bind("$run", a.RunId)
+            .Run();
+        return connection.LastInsertRowId;
     }
 
-    public static long InsertRun(SqliteConnection connection, RunRecord run)
+    public static long InsertRun(SqliteFile connection, RunRecord run)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = """
-            INSERT INTO runs (start, pack, level, mode) VALUES ($start, $pack, $level, $mode);
-            SELECT last_insert_rowid();
-            """;
-        command.Parameters.AddWithValue("$start", FormatTime(run.Start));
-        command.Parameters.AddWithValue("$pack", run.Pack);
-        command.Parameters.AddWithValue("$level", run.Level);
-        command.Parameters.AddWithValue("$mode", run.Mode);
-        return (long)command.ExecuteScalar()!;
+        using var command = connection.Prepare("INSERT INTO runs (start, pack, level, mode) VALUES ($start, $pack, $level, $mode);");
+        command.Bind("$start", FormatTime(run.Start)).Bind("$pack", run.Pack).Bind("$level", run.Level).Bind("$mode", run.Mode).Run();
+        return connection.LastInsertRowId;
     }
 
-    public static void CloseRun(SqliteConnection connection, long id, DateTime end, string result, int stars, int score)
+    public static void CloseRun(SqliteFile connection, long id, DateTime end, string result, int stars, int score)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "UPDATE runs SET end = $end, result = $result, stars = $stars, score = $score WHERE id = $id;";
-        command.Parameters.AddWithValue("$end", FormatTime(end));
-        command.Parameters.AddWithValue("$result", result);
-        command.Parameters.AddWithValue("$stars", stars);
-        command.Parameters.AddWithValue("$score", score);
-        command.Parameters.AddWithValue("$id", id);
-        command.ExecuteNonQuery();
+        using var command = connection.Prepare("UPDATE runs SET end = $end, result = $result, stars = $stars, score = $score WHERE id = $id;");
+        command.Bind("$end", FormatTime(end)).Bind("$result", result).Bind("$stars", stars).Bind("$score", score).Bind("$id", id).Run();
     }
 
     /// <summary>Every answer, oldest first; rows that do not parse are skipped and counted.</summary>
-    public static List<AnswerRecord> ReadAnswers(SqliteConnection connection, out int skipped)
+    public static List<AnswerRecord> ReadAnswers(SqliteFile connection, out int skipped)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = """
+        using var reader = connection.Prepare("""
             SELECT time, pack, level, mode, key, tempo, question_positions, question_degrees, answer_positions,
                 answer_degrees, answer_seconds, hearts_left, score_gained, run_id
             FROM answers ORDER BY time, id;
-            """;
+            """);
         var list = new List<AnswerRecord>();
         skipped = 0;
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        while (reader.Step())
         {
             try
             {
                 list.Add(new AnswerRecord
                 {
-                    Time = ParseTime(reader.GetString(0)),
-                    Pack = reader.GetInt32(1),
-                    Level = reader.GetInt32(2),
-                    Mode = reader.GetString(3),
-                    Key = reader.GetString(4),
-                    Tempo = reader.GetInt32(5),
-                    QuestionPositions = SplitInts(reader.GetString(6)),
-                    QuestionDegrees = SplitWords(reader.GetString(7)),
-                    AnswerPositions = SplitInts(reader.GetString(8)),
-                    AnswerDegrees = SplitWords(reader.GetString(9)),
-                    AnswerSeconds = (float)reader.GetDouble(10),
-                    HeartsLeft = reader.GetInt32(11),
-                    ScoreGained = reader.GetInt32(12),
-                    RunId = reader.IsDBNull(13) ? null : reader.GetInt64(13),
+                    Time = ParseTime(reader.Text(0)),
+                    Pack = reader.Int32(1),
+                    Level = reader.Int32(2),
+                    Mode = reader.Text(3),
+                    Key = reader.Text(4),
+                    Tempo = reader.Int32(5),
+                    QuestionPositions = SplitInts(reader.Text(6)),
+                    QuestionDegrees = SplitWords(reader.Text(7)),
+                    AnswerPositions = SplitInts(reader.Text(8)),
+                    AnswerDegrees = SplitWords(reader.Text(9)),
+                    AnswerSeconds = (float)reader.Double(10),
+                    HeartsLeft = reader.Int32(11),
+                    ScoreGained = reader.Int32(12),
+                    RunId = reader.IsNull(13) ? null : reader.Int64(13),
                 });
             }
             catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException)
@@ -111,25 +93,23 @@ internal static class HistoryRows
     }
 
     /// <summary>Every run, oldest first.</summary>
-    public static List<RunRecord> ReadRuns(SqliteConnection connection)
+    public static List<RunRecord> ReadRuns(SqliteFile connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT id, start, end, pack, level, mode, result, stars, score FROM runs ORDER BY start, id;";
+        using var reader = connection.Prepare("SELECT id, start, end, pack, level, mode, result, stars, score FROM runs ORDER BY start, id;");
         var list = new List<RunRecord>();
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
+        while (reader.Step())
         {
             list.Add(new RunRecord
             {
-                Id = reader.GetInt64(0),
-                Start = ParseTime(reader.GetString(1)),
-                End = reader.IsDBNull(2) ? null : ParseTime(reader.GetString(2)),
-                Pack = reader.GetInt32(3),
-                Level = reader.GetInt32(4),
-                Mode = reader.GetString(5),
-                Result = reader.GetString(6),
-                Stars = reader.GetInt32(7),
-                Score = reader.GetInt32(8),
+                Id = reader.Int64(0),
+                Start = ParseTime(reader.Text(1)),
+                End = reader.IsNull(2) ? null : ParseTime(reader.Text(2)),
+                Pack = reader.Int32(3),
+                Level = reader.Int32(4),
+                Mode = reader.Text(5),
+                Result = reader.Text(6),
+                Stars = reader.Int32(7),
+                Score = reader.Int32(8),
             });
         }
         return list;

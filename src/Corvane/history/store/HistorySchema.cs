@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Corvane.History;
 
 /// <summary>
@@ -53,36 +51,38 @@ public static class HistorySchema
     };
 
     /// <summary>The database's version; 0 for a new file.</summary>
-    public static int VersionOf(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA user_version;";
-        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
-    }
+    internal static int VersionOf(SqliteFile connection) =>
+        int.Parse(connection.Scalar("PRAGMA user_version;") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Brings the database to <see cref="CurrentVersion"/>; returns the version it had.</summary>
-    public static int Migrate(SqliteConnection connection)
+    internal static int Migrate(SqliteFile connection)
     {
         var from = VersionOf(connection);
         if (from > CurrentVersion)
             throw new InvalidDataException($"history version {from} is newer than this game's {CurrentVersion}");
         for (var v = from; v < CurrentVersion; v++)
         {
-            using var transaction = connection.BeginTransaction();
-            using var command = connection.CreateCommand();
-            command.Transaction = transaction;
-            command.CommandText = Migrations[v] + $"PRAGMA user_version = {v + 1};";
-            command.ExecuteNonQuery();
-            transaction.Commit();
+            connection.Execute("BEGIN;");
+            try
+            {
+                connection.Execute(Migrations[v] + $"PRAGMA user_version = {v + 1};");
+                connection.Execute("COMMIT;");
+            }
+            catch
+            {
+                TryRollBack(connection);
+                throw;
+            }
         }
         return from;
     }
 
     /// <summary>The first migration alone, for tests of the upgrade path.</summary>
-    internal static void CreateVersion1(SqliteConnection connection)
+    internal static void CreateVersion1(SqliteFile connection) => connection.Execute(Migrations[0] + "PRAGMA user_version = 1;");
+
+    private static void TryRollBack(SqliteFile connection)
     {
-        using var command = connection.CreateCommand();
-        command.CommandText = Migrations[0] + "PRAGMA user_version = 1;";
-        command.ExecuteNonQuery();
+        try { connection.Execute("ROLLBACK;"); }
+        catch (SqliteError) { }
     }
 }

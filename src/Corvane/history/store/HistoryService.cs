@@ -1,5 +1,4 @@
 using Corvane.Platform;
-using Microsoft.Data.Sqlite;
 
 namespace Corvane.History;
 
@@ -54,7 +53,7 @@ public sealed class HistoryService : IDisposable
             if (skipped > 0) log.Warn($"History: {skipped} unreadable answer rows skipped");
             return new HistorySnapshot(answers, HistoryRows.ReadRuns(connection));
         }
-        catch (SqliteException e)
+        catch (SqliteError e)
         {
             log.Error($"History database {path} cannot be read ({e.Message}); shown as empty");
             return HistorySnapshot.Empty;

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using Corvane.Platform;
-using Microsoft.Data.Sqlite;
 
 namespace Corvane.History;
 
@@ -90,7 +89,7 @@ public sealed class HistoryWriter : IDisposable
         return Task.CompletedTask;
     }
 
-    private void Enqueue(Action<SqliteConnection> item) => Enqueue(new Item(item, null, null));
+    private void Enqueue(Action<SqliteFile> item) => Enqueue(new Item(item, null, null));
 
     /// <summary>False when the item was not queued (full, or the writer is closing).</summary>
     private bool Enqueue(Item item)
@@ -109,7 +108,7 @@ public sealed class HistoryWriter : IDisposable
 
     private void Run()
     {
-        SqliteConnection? connection = null;
+        SqliteFile? connection = null;
         try
         {
             connection = HistoryDatabase.Open(_path, _log);
@@ -134,11 +133,11 @@ public sealed class HistoryWriter : IDisposable
         connection?.Dispose();
     }
 
-    private void WriteBatch(SqliteConnection connection, List<Item> batch)
+    private void WriteBatch(SqliteFile connection, List<Item> batch)
     {
         try
         {
-            HistoryDatabase.Execute(connection, "BEGIN;");
+            connection.Execute("BEGIN;");
             // A failed statement is undone alone; the rest of the batch is still written.
             foreach (var item in batch)
             {
@@ -147,19 +146,19 @@ public sealed class HistoryWriter : IDisposable
                     if (item.Answer is { } copy) WriteAnswer(connection, copy);
                     else item.Write?.Invoke(connection);
                 }
-                catch (SqliteException e) { _log.Error($"History write failed: {e.Message}"); }
+                catch (SqliteError e) { _log.Error($"History write failed: {e.Message}"); }
             }
-            HistoryDatabase.Execute(connection, "COMMIT;");
+            connection.Execute("COMMIT;");
         }
-        catch (SqliteException e)
+        catch (SqliteError e)
         {
             _log.Error($"History batch of {batch.Count} not written: {e.Message}");
-            try { HistoryDatabase.Execute(connection, "ROLLBACK;"); }
-            catch (SqliteException) { }
+            try { connection.Execute("ROLLBACK;"); }
+            catch (SqliteError) { }
         }
     }
 
-    private void WriteAnswer(SqliteConnection connection, AnswerCopy copy)
+    private void WriteAnswer(SqliteFile connection, AnswerCopy copy)
     {
         // The run comes from the token alone, read here after the run's own row has been written.
         HistoryRows.InsertAnswer(connection, copy.ToRecord());
@@ -177,5 +176,5 @@ public sealed class HistoryWriter : IDisposable
     }
 
     /// <summary>A write, a copied answer, or a barrier that completes when the writer reaches it.</summary>
-    private readonly record struct Item(Action<SqliteConnection>? Write, TaskCompletionSource? Barrier, AnswerCopy? Answer);
+    private readonly record struct Item(Action<SqliteFile>? Write, TaskCompletionSource? Barrier, AnswerCopy? Answer);
 }
