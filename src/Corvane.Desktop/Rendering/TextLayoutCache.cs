@@ -5,7 +5,9 @@ namespace Corvane.Desktop.Rendering;
 
 /// <summary>
 /// Lays out texts (word wrap, shrink to fit) and keeps the results keyed by everything that shapes them, so a text
-/// that does not change costs a dictionary lookup per frame.
+/// that does not change costs a dictionary lookup per frame. The layouts are made with the cache and reused when it
+/// starts again, so a text drawn for the first time in play (a countdown digit, a bonus) makes nothing new unless it is
+/// longer than any text that layout held before.
 /// </summary>
 internal sealed class TextLayoutCache
 {
@@ -13,11 +15,17 @@ internal sealed class TextLayoutCache
     /// <summary>Layouts kept before the cache starts again: a few screens of texts, so changing numbers (scores, timers) cannot pile up.</summary>
     private const int Capacity = 512;
 
+    /// <summary>Room each kept layout is made with: a line of play's texts (a bonus, a prompt) fits without growing.</summary>
+    private const int MadeCodepoints = 64, MadeLines = 4;
+
     private readonly IGlyphAdvances _fonts;
-    private readonly Dictionary<Key, TextLayout> _cache = new();
-    private readonly List<int> _cps = new();
-    private readonly List<int> _starts = new(), _lengths = new();
-    private readonly List<float> _widths = new();
+    private readonly Dictionary<Key, TextLayout> _cache = new(Capacity);
+    // Every layout the cache can hold, made up front; the first _taken of them are in _cache.
+    private readonly TextLayout[] _kept = new TextLayout[Capacity];
+    private int _taken;
+    private readonly List<int> _cps = new(256);
+    private readonly List<int> _starts = new(16), _lengths = new(16);
+    private readonly List<float> _widths = new(16);
 
     private readonly record struct Key(string Text, FontKind Font, int Size, int MinSize, int Width, int Height, bool Wrap, bool AutoSize);
 
@@ -33,7 +41,12 @@ internal sealed class TextLayoutCache
     // One layout per number text, rebuilt in place when its number changes; dropped with the text.
     private readonly ConditionalWeakTable<Text, NumberLayout> _numbers = new();
 
-    public TextLayoutCache(IGlyphAdvances fonts) => _fonts = fonts;
+    public TextLayoutCache(IGlyphAdvances fonts)
+    {
+        _fonts = fonts;
+        for (var i = 0; i < Capacity; i++)
+            _kept[i] = new TextLayout(new int[MadeCodepoints], new int[MadeLines], new int[MadeLines], new float[MadeLines], 0, 0);
+    }
 
     public int Count => _cache.Count;
 
@@ -66,8 +79,13 @@ internal sealed class TextLayoutCache
     {
         var key = new Key(text, font, Q(sizePx), Q(minSizePx), (int)boxWidth, (int)boxHeight, wrap, autoSize);
         if (_cache.TryGetValue(key, out var cached)) return cached;
-        if (_cache.Count >= Capacity) _cache.Clear();
-        var layout = Resolve(text, font, sizePx, minSizePx, boxWidth, boxHeight, wrap, autoSize);
+        if (_cache.Count >= Capacity)
+        {
+            _cache.Clear();
+            _taken = 0;
+        }
+        var layout = Resolve(text, font, sizePx, minSizePx, boxWidth, boxHeight, wrap, autoSize, _kept[_taken]);
+        if (ReferenceEquals(layout, _kept[_taken])) _taken++;
         _cache[key] = layout;
         return layout;
     }
