@@ -33,20 +33,28 @@ internal sealed class TextLayoutCache
     private sealed class NumberLayout
     {
         public Key Shape;
-        public char[] Chars = new char[16];
+        public char[] Chars = new char[MadeCodepoints];
         public int Length;
-        public readonly TextLayout Layout = new([], [], [], [], 0, 0);
+        public readonly TextLayout Layout = MadeLayout();
     }
+
+    /// <summary>Number texts given a layout made with the cache: a score or bonus first shown in play makes none.</summary>
+    private const int MadeNumbers = 64;
 
     // One layout per number text, rebuilt in place when its number changes; dropped with the text.
     private readonly ConditionalWeakTable<Text, NumberLayout> _numbers = new();
+    private readonly Stack<NumberLayout> _spareNumbers = new(MadeNumbers);
+    private readonly ConditionalWeakTable<Text, NumberLayout>.CreateValueCallback _takeNumber;
 
     public TextLayoutCache(IGlyphAdvances fonts)
     {
         _fonts = fonts;
-        for (var i = 0; i < Capacity; i++)
-            _kept[i] = new TextLayout(new int[MadeCodepoints], new int[MadeLines], new int[MadeLines], new float[MadeLines], 0, 0);
+        for (var i = 0; i < Capacity; i++) _kept[i] = MadeLayout();
+        for (var i = 0; i < MadeNumbers; i++) _spareNumbers.Push(new NumberLayout());
+        _takeNumber = _ => _spareNumbers.TryPop(out var spare) ? spare : new NumberLayout();
     }
+
+    private static TextLayout MadeLayout() => new(new int[MadeCodepoints], new int[MadeLines], new int[MadeLines], new float[MadeLines], 0, 0);
 
     public int Count => _cache.Count;
 
@@ -57,7 +65,7 @@ internal sealed class TextLayoutCache
         var minSize = text.MinDrawnSizePx(unit);
         if (!text.ShowsNumber) return Get(text.Value, text.Font, size, minSize, boxWidth, boxHeight, text.Wrap, text.AutoSize);
         // A number that changes every frame (a count-up) is laid out into the same arrays each time, not cached by string.
-        var entry = _numbers.GetValue(text, static _ => new NumberLayout());
+        var entry = _numbers.GetValue(text, _takeNumber);
         var shape = new Key("", text.Font, Q(size), Q(minSize), (int)boxWidth, (int)boxHeight, text.Wrap, text.AutoSize);
         var chars = text.Chars;
         if (entry.Length > 0 && entry.Shape == shape && chars.SequenceEqual(entry.Chars.AsSpan(0, entry.Length))) return entry.Layout;
