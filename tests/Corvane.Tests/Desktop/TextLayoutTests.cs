@@ -77,6 +77,13 @@ public sealed class TextLayoutTests
         // the slot letters, a bonus), then more distinct values than the cache holds, so it starts again on the way.
         string[] play = ["3", "2", "1", "Best", "Listen…", "Your turn!", "Right!", "C", "D♯", "B♭", "Streak ×3 +30"];
         var texts = play.Select(v => new Text(v, 45, Color.White) { MinFontSize = 12, AutoSize = true }).ToArray();
+        var numbers = new[] { 115, 1047, 3503 }.Select(n =>
+        {
+            var t = new Text { FontSize = 30, MinFontSize = 12, AutoSize = true };
+            t.SetNumber(n, "#,0", null, "Speed +");
+            return t;
+        }).ToArray();
+        texts = [.. texts, .. numbers];
         var many = Enumerable.Range(0, 1500).Select(i => $"bonus {i}").ToArray();
         var warm = new TextLayoutCache(new Monospace());
         foreach (var t in texts) warm.Get(t, 1, 300, 60);
