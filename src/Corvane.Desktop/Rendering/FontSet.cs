@@ -18,7 +18,9 @@ internal sealed class FontSet : IGlyphAdvances, IDisposable
     public const int BaseSize = 96;
 
     private readonly Font[] _fonts = new Font[3];
-    private readonly Dictionary<int, float>[] _advances = { new(), new(), new() };
+    /// <summary>Room in each font's advance table for all the code points it is rasterised with, so a glyph measured for the first time in play makes nothing new.</summary>
+    private const int AdvanceRoom = 256;
+    private readonly Dictionary<int, float>[] _advances = { new(AdvanceRoom), new(AdvanceRoom), new(AdvanceRoom) };
     private readonly bool[] _loaded = new bool[3];
     private readonly bool[] _ready = new bool[3];
     private readonly Task<GlyphAtlas>?[] _pending = new Task<GlyphAtlas>?[3];

@@ -5,7 +5,9 @@ namespace Corvane.Desktop.Rendering;
 
 /// <summary>
 /// Lays out texts (word wrap, shrink to fit) and keeps the results keyed by everything that shapes them, so a text
-/// that does not change costs a dictionary lookup per frame.
+/// that does not change costs a dictionary lookup per frame. The layouts are made with the cache and reused when it
+/// starts again, so a text drawn for the first time in play (a countdown digit, a bonus) makes nothing new unless it is
+/// longer than any text that layout held before.
 /// </summary>
 internal sealed class TextLayoutCache
 {
@@ -13,11 +15,17 @@ internal sealed class TextLayoutCache
     /// <summary>Layouts kept before the cache starts again: a few screens of texts, so changing numbers (scores, timers) cannot pile up.</summary>
     private const int Capacity = 512;
 
+    /// <summary>Room each kept layout is made with: a line of play's texts (a bonus, a prompt) fits without growing.</summary>
+    private const int MadeCodepoints = 64, MadeLines = 4;
+
     private readonly IGlyphAdvances _fonts;
-    private readonly Dictionary<Key, TextLayout> _cache = new();
-    private readonly List<int> _cps = new();
-    private readonly List<int> _starts = new(), _lengths = new();
-    private readonly List<float> _widths = new();
+    private readonly Dictionary<Key, TextLayout> _cache = new(Capacity);
+    // Every layout the cache can hold, made up front; the first _taken of them are in _cache.
+    private readonly TextLayout[] _kept = new TextLayout[Capacity];
+    private int _taken;
+    private readonly List<int> _cps = new(256);
+    private readonly List<int> _starts = new(16), _lengths = new(16);
+    private readonly List<float> _widths = new(16);
 
     private readonly record struct Key(string Text, FontKind Font, int Size, int MinSize, int Width, int Height, bool Wrap, bool AutoSize);
 
@@ -25,15 +33,28 @@ internal sealed class TextLayoutCache
     private sealed class NumberLayout
     {
         public Key Shape;
-        public char[] Chars = new char[16];
+        public char[] Chars = new char[MadeCodepoints];
         public int Length;
-        public readonly TextLayout Layout = new([], [], [], [], 0, 0);
+        public readonly TextLayout Layout = MadeLayout();
     }
+
+    /// <summary>Number texts given a layout made with the cache: a score or bonus first shown in play makes none.</summary>
+    private const int MadeNumbers = 64;
 
     // One layout per number text, rebuilt in place when its number changes; dropped with the text.
     private readonly ConditionalWeakTable<Text, NumberLayout> _numbers = new();
+    private readonly Stack<NumberLayout> _spareNumbers = new(MadeNumbers);
+    private readonly ConditionalWeakTable<Text, NumberLayout>.CreateValueCallback _takeNumber;
 
-    public TextLayoutCache(IGlyphAdvances fonts) => _fonts = fonts;
+    public TextLayoutCache(IGlyphAdvances fonts)
+    {
+        _fonts = fonts;
+        for (var i = 0; i < Capacity; i++) _kept[i] = MadeLayout();
+        for (var i = 0; i < MadeNumbers; i++) _spareNumbers.Push(new NumberLayout());
+        _takeNumber = _ => _spareNumbers.TryPop(out var spare) ? spare : new NumberLayout();
+    }
+
+    private static TextLayout MadeLayout() => new(new int[MadeCodepoints], new int[MadeLines], new int[MadeLines], new float[MadeLines], 0, 0);
 
     public int Count => _cache.Count;
 
@@ -44,7 +65,7 @@ internal sealed class TextLayoutCache
         var minSize = text.MinDrawnSizePx(unit);
         if (!text.ShowsNumber) return Get(text.Value, text.Font, size, minSize, boxWidth, boxHeight, text.Wrap, text.AutoSize);
         // A number that changes every frame (a count-up) is laid out into the same arrays each time, not cached by string.
-        var entry = _numbers.GetValue(text, static _ => new NumberLayout());
+        var entry = _numbers.GetValue(text, _takeNumber);
         var shape = new Key("", text.Font, Q(size), Q(minSize), (int)boxWidth, (int)boxHeight, text.Wrap, text.AutoSize);
         var chars = text.Chars;
         if (entry.Length > 0 && entry.Shape == shape && chars.SequenceEqual(entry.Chars.AsSpan(0, entry.Length))) return entry.Layout;
@@ -66,8 +87,13 @@ internal sealed class TextLayoutCache
     {
         var key = new Key(text, font, Q(sizePx), Q(minSizePx), (int)boxWidth, (int)boxHeight, wrap, autoSize);
         if (_cache.TryGetValue(key, out var cached)) return cached;
-        if (_cache.Count >= Capacity) _cache.Clear();
-        var layout = Resolve(text, font, sizePx, minSizePx, boxWidth, boxHeight, wrap, autoSize);
+        if (_cache.Count >= Capacity)
+        {
+            _cache.Clear();
+            _taken = 0;
+        }
+        var layout = Resolve(text, font, sizePx, minSizePx, boxWidth, boxHeight, wrap, autoSize, _kept[_taken]);
+        if (ReferenceEquals(layout, _kept[_taken])) _taken++;
         _cache[key] = layout;
         return layout;
     }

@@ -71,6 +71,44 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Texts_laid_out_for_the_first_time_allocate_nothing_and_the_cache_stays_bounded()
+    {
+        // The texts play shows for the first time after the level opens, as components (countdown digits, prompts,
+        // the slot letters, a bonus), then more distinct values than the cache holds, so it starts again on the way.
+        string[] play = ["3", "2", "1", "Best", "Listen…", "Your turn!", "Right!", "C", "D♯", "B♭", "Streak ×3 +30"];
+        var texts = play.Select(v => new Text(v, 45, Color.White) { MinFontSize = 12, AutoSize = true }).ToArray();
+        var numbers = new[] { 115, 1047, 3503 }.Select(n =>
+        {
+            var t = new Text { FontSize = 30, MinFontSize = 12, AutoSize = true };
+            t.SetNumber(n, "#,0", null, "Speed +");
+            return t;
+        }).ToArray();
+        texts = [.. texts, .. numbers];
+        var many = Enumerable.Range(0, 1500).Select(i => $"bonus {i}").ToArray();
+        var warm = new TextLayoutCache(new Monospace());
+        foreach (var t in texts) warm.Get(t, 1, 300, 60);
+        foreach (var v in many) warm.Get(v, FontKind.Bold, 30, 12, 300, 60, false, true);
+
+        var cache = new TextLayoutCache(new Monospace());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts) cache.Get(t, 1, 300, 60);
+        var maxCount = 0;
+        foreach (var v in many)
+        {
+            cache.Get(v, FontKind.Bold, 30, 12, 300, 60, false, true);
+            maxCount = Math.Max(maxCount, cache.Count);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(maxCount, 1, 512);
+
+        // A layout reused after the cache started again holds its new text, not a piece of the old one.
+        var fresh = new TextLayoutCache(new Monospace());
+        foreach (var v in play) Assert.Equal(Lines(fresh.Get(v, FontKind.Bold, 20, 20, 1000, 100, false, false)),
+            Lines(cache.Get(v, FontKind.Bold, 20, 20, 1000, 100, false, false)));
+        Assert.Equal(["a long line that"], Lines(cache.Get("a long line that", FontKind.Bold, 20, 20, 1000, 100, false, false)));
+    }
+
+    [Fact]
     public void The_same_text_in_the_same_box_is_laid_out_once()
     {
         var cache = new TextLayoutCache(new Monospace());
@@ -96,7 +134,9 @@ public sealed class TextElisionTests
     {
         var cache = new TextLayoutCache(new Monospace());
         var layout = cache.Get(text, FontKind.Regular, 20, 12, width, 40, wrap: false, autoSize: true);
-        Assert.Equal(expected, string.Concat(layout.Codepoints.Select(char.ConvertFromUtf32)));
+        // The layout's arrays may be longer than its text (a kept layout keeps its room): read the one line it has.
+        Assert.Equal(1, layout.LineCount);
+        Assert.Equal(expected, string.Concat(layout.Codepoints.Skip(layout.LineStart[0]).Take(layout.LineLength[0]).Select(char.ConvertFromUtf32)));
         if (expected != text) Assert.Equal(12, layout.FontSize, 2);   // shrunk as far as it may go first
         if (expected.Length > 1) Assert.True(layout.Width <= width + 0.5f);
     }

@@ -20,9 +20,11 @@ internal sealed class GameScreenRun : IDisposable
         note.textToDisplay = "N" + note.positionOnKeyboard;
     });
 
-    public GameScreenRun(int pack = 1, int level = 0, IHostBackend? backend = null)
+    /// <param name="inBackground">Decode the samples and sum the melodies on worker threads, as the desktop does.</param>
+    public GameScreenRun(int pack = 1, int level = 0, IHostBackend? backend = null, bool inBackground = false)
     {
-        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), backend: backend, captureAudio: false);
+        Host = TestHosts.Create(resourceRoot: TestHosts.ShippedContent, screens: GameScreens.All(), backend: backend, captureAudio: false,
+            backgroundAudio: inBackground, backgroundMelody: inBackground);
         StorageManager.SetPackToLoad(pack);
         StorageManager.SetExerciseToPlay(level);
         Host.LoadScreen(MainScreen.ScreenName);

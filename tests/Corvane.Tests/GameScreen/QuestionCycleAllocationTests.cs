@@ -172,6 +172,30 @@ public sealed class QuestionCycleAllocationTests
         }
     }
 
+    [Fact]
+    public void The_countdown_hands_over_to_the_first_question_without_allocating()
+    {
+        // Samples decoded and the melody summed on workers, as the desktop does; a first run warms the runtime.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            using var run = new GameScreenRun(inBackground: true);
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            run.Host.Tap(run.Host.Widget("PlayButton")!);
+            Until(run, GameState.Countdown);
+            var most = 0L;
+            for (var i = 0; i < 600 && run.State == GameState.Countdown; i++)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                run.Host.Frame();
+                most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            if (pass == 0) continue;
+
+            Assert.Equal(GameState.ListenQuestion, run.State);
+            Assert.Equal(0, most);
+        }
+    }
+
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
     private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
     {

@@ -161,21 +161,48 @@ public sealed class SlotSequenceTests
 
         Assert.Equal(1, oneSec);
         Assert.Equal(1, end);
-        Assert.DoesNotContain(run.Host.Widget("CountdownContainer")!.Children, c => !c.IsDestroyed);
+        // The countdown's widgets are kept for the next turn, hidden.
+        Assert.DoesNotContain(run.Host.Widget("CountdownContainer")!.Children, c => !c.IsDestroyed && c.ActiveSelf);
     }
 
     [Fact]
-    public void A_pause_during_the_countdown_removes_its_copy()
+    public void A_second_countdown_plays_again_from_three_on_the_same_widgets()
+    {
+        using var run = new GameScreenRun();
+        run.Host.Tap(run.Host.Widget("PlayButton")!);
+        run.Until(GameState.ListenQuestion);
+        var countdown = Assert.Single(run.Host.Widget("CountdownContainer")!.Children);
+        Assert.False(countdown.ActiveSelf);
+
+        var ends = 0;
+        run.View.OnCountdownEnd += () => ends++;
+        run.Game.SetGameState(GameState.Countdown);
+        run.Host.Advance(0.5f);
+        Assert.True(countdown.ActiveSelf);
+        Assert.True(countdown.Find("Digit3")!.Opacity > 0.5f, "the three shows first again");
+        Assert.True(countdown.Find("Digit1")!.Opacity < 0.01f, "the one is not shown yet");
+        run.Until(GameState.ListenQuestion);
+
+        Assert.Equal(1, ends);
+        Assert.Same(countdown, Assert.Single(run.Host.Widget("CountdownContainer")!.Children));
+        Assert.False(countdown.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_pause_during_the_countdown_hides_it()
     {
         using var run = new GameScreenRun();
         run.Host.Tap(run.Host.Widget("PlayButton")!);
         run.Host.Advance(0.5f);
-        Assert.Single(run.Host.Widget("CountdownContainer")!.Children);
+        var countdown = Assert.Single(run.Host.Widget("CountdownContainer")!.Children);
+        Assert.True(countdown.ActiveSelf);
 
         run.Game.PausePressed();
         run.Host.Frame();
 
-        Assert.Empty(run.Host.Widget("CountdownContainer")!.Children);
+        // The same widgets, kept hidden for the next countdown.
+        Assert.Same(countdown, Assert.Single(run.Host.Widget("CountdownContainer")!.Children));
+        Assert.False(countdown.ActiveSelf);
         Assert.False(run.View.Game!.ActiveSelf);
     }
 }

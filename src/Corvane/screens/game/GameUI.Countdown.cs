@@ -27,15 +27,29 @@ public sealed partial class GameUI
         _footerBackgroundAnimator?.SetBool("Visible", false);
     }
 
+    // The countdown's widgets, made once as the level opens and shown for each countdown.
+    private Widget? _countdown;
+    private Animator? _countdownAnimator;
+
+    /// <summary>Makes the countdown's widgets, hidden, unless they are made already.</summary>
+    private void BuildCountdown()
+    {
+        if (_countdown is { IsDestroyed: false } || CountdownTemplate == null || CountdownContainer == null) return;
+        _countdown = CountdownContainer.Add(CountdownTemplate());
+        _countdownAnimator = _countdown.GetComponentInChildren<Animator>();
+        Show(_countdown, false);
+    }
+
     private IEnumerator PlayCountdown()
     {
-        if (CountdownTemplate == null || CountdownContainer == null)
+        BuildCountdown();
+        if (_countdown == null)
         {
             OnCountdownEnd?.Invoke();
             yield break;
         }
-        var copy = CountdownContainer.Add(CountdownTemplate());
-        var animator = copy.GetComponentInChildren<Animator>();
+        Show(_countdown, true);
+        var animator = _countdownAnimator;
         animator?.Play("CountdownPlay");
         var oneSecRaised = false;
         while (animator != null && animator.NormalizedTime < CountdownEndAt)
@@ -47,15 +61,17 @@ public sealed partial class GameUI
             }
             yield return Wait.EndOfFrame;
         }
-        copy.Destroy();
+        Show(_countdown, false);
         OnCountdownEnd?.Invoke();
         UpdateStar(false);
     }
 
-    /// <summary>Removes every countdown copy; a stopped countdown task would leave its copy on screen.</summary>
-    private void DestroyOldCountdown()
+    /// <summary>Hides the countdown; a stopped countdown task would leave it on screen. Anything else in its place goes.</summary>
+    private void HideCountdown()
     {
         if (CountdownContainer == null) return;
-        foreach (var child in CountdownContainer.Children.ToArray()) child.Destroy();
+        foreach (var child in CountdownContainer.Children.ToArray())
+            if (child != _countdown) child.Destroy();
+        Show(_countdown, false);
     }
 }

@@ -11,7 +11,7 @@ public sealed partial class GameUI
     {
         Show(Game, false);
         Show(Keyboard, false);
-        DestroyOldCountdown();
+        HideCountdown();
     }
 
     private void OnGameLostFocus() => Manager?.PausePressed();
@@ -21,7 +21,7 @@ public sealed partial class GameUI
         Show(Game, false);
         Show(Keyboard, false);
         Show(GameMenu, true);
-        DestroyOldCountdown();
+        HideCountdown();
         Loader.Instance?.Hide();
     }
 

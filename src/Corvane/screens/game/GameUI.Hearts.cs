@@ -23,17 +23,21 @@ public sealed partial class GameUI
         HeartCountAnimator?.SetTrigger("NewLife");
     }
 
+    // The star animator's names for 0 to 3 stars, made once rather than joined at each call.
+    private static readonly string[] StarTriggers = ["Star0", "Star1", "Star2", "Star3"];
+    private static readonly string[] StarIdles = ["Star0Idle", "Star1Idle", "Star2Idle", "Star3Idle"];
+
     /// <summary>Shows the stars won in the run; with <paramref name="newStar"/> the newest one arrives animated.</summary>
+
     public void UpdateStar(bool newStar)
     {
         var g = Manager;
         if (g == null || g.Mode != GameMode.Arcade || _starAnimator == null) return;
-        var s = g.StarsCount;
-        var digit = Math.Max(0, s).ToString(CultureInfo.InvariantCulture);
+        var s = Math.Max(0, g.StarsCount);
         if (s <= 3)
         {
-            if (newStar) _starAnimator.SetTrigger("Star" + digit);
-            else _starAnimator.Play("Star" + digit + "Idle");
+            if (newStar) _starAnimator.SetTrigger(StarTriggers[s]);
+            else _starAnimator.Play(StarIdles[s]);
         }
         else if (newStar) _starAnimator.SetTrigger("StarLegend");
         else _starAnimator.Play("StarLegendIdle");

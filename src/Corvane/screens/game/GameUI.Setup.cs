@@ -13,6 +13,7 @@ public sealed partial class GameUI
     private void InitCommon()
     {
         BuildSlots();
+        BuildCountdown();
         Show(ArcadeHeader, false);
         Show(PracticeHeader, false);
         Show(ArcadeGameplayMessages, false);
