@@ -11,8 +11,8 @@ using Corvane.Platform;
 using System.Globalization;
 
 StartupStages.Mark("main");
-// While the main thread reads the arguments and readies the data folder, a worker loads the culture data the
-// arguments' numbers are read with (the system's ICU libraries, a few milliseconds), looks for the display, starts
+// While the main thread reads the arguments and readies the data folder, a worker readies the number format the
+// arguments are read with (where the runtime has culture data, loading it takes a few milliseconds), looks for the display, starts
 // rasterising the fonts (they take about as long as the window opens) and starts the compile profile. Starting a
 // thread holds its starter up for a millisecond or more, several on a busy machine: the main thread starts only this one.
 var worker = StartupWorker.Start();
