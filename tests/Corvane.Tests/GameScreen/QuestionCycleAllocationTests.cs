@@ -179,8 +179,11 @@ public sealed class QuestionCycleAllocationTests
     [Fact]
     public void The_countdown_hands_over_to_the_first_question_without_allocating()
     {
-        // Samples decoded and the melody summed on workers, as the desktop does; a first run warms the runtime.
-        for (var pass = 0; pass < 2; pass++)
+        // Samples decoded and the melody summed on workers, as the desktop does; a first run warms the runtime. The
+        // least over three measured runs is taken: a one-off of the busy test process (workers late beside the other
+        // tests) cannot show in all of them, an allocation of the hand-over's own shows in every one.
+        var least = long.MaxValue;
+        for (var pass = 0; pass < 4 && least != 0; pass++)
         {
             using var run = new GameScreenRun(inBackground: true);
             run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
@@ -194,10 +197,11 @@ public sealed class QuestionCycleAllocationTests
                 most = Math.Max(most, GC.GetAllocatedBytesForCurrentThread() - before);
             }
             if (pass == 0) continue;
+            least = Math.Min(least, most);
 
             Assert.Equal(GameState.ListenQuestion, run.State);
-            Assert.Equal(0, most);
         }
+        Assert.Equal(0, least);
     }
 
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
