@@ -187,6 +187,15 @@ public sealed class QuestionCycleAllocationTests
         {
             using var run = new GameScreenRun(inBackground: true);
             run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            // The keyboard's samples are in before Play is pressed, as a player takes longer than their decoding; the
+            // frames here run far faster than the clock, so a busy test process would otherwise end the countdown
+            // while the workers still decode.
+            var sound = run.Host.Find<Corvane.Sound.SoundManager>()!;
+            for (var wait = 0; wait < 2000 && sound.BankLoading; wait++)
+            {
+                Thread.Sleep(5);
+                run.Host.Frame();
+            }
             run.Host.Tap(run.Host.Widget("PlayButton")!);
             Until(run, GameState.Countdown);
             var most = 0L;
