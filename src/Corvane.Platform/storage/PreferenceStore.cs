@@ -17,6 +17,12 @@ public sealed class PreferenceStore
 
     public const string FileName = "preferences.json";
 
+    /// <summary>
+    /// Keys the store has room for beyond those loaded, made at load: a key written for the first time in play (a
+    /// level's best score, a setting) then takes a place already there, and a save's copy has room for it.
+    /// </summary>
+    public const int KeyRoom = 256;
+
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly StoreFile? _file;
     private readonly StoreWriter? _writer;
@@ -31,15 +37,18 @@ public sealed class PreferenceStore
     /// A store backed by a file (null path = in memory only). With <paramref name="inBackground"/> a save returns
     /// before the file is written (the game, whose frames must not wait for the disk); otherwise it returns after.
     /// </summary>
-    public PreferenceStore(string? path, DevLog log, bool inBackground = false)
+    /// <param name="writerIdle">How long the writing thread waits for more saves before it ends (tests).</param>
+    public PreferenceStore(string? path, DevLog log, bool inBackground = false, TimeSpan? writerIdle = null)
     {
         _log = log;
         _inBackground = inBackground;
         if (path == null) return;
         _file = new StoreFile(path);
-        _writer = new StoreWriter(_file, Serialize);
+        _writer = new StoreWriter(_file, Serialize, writerIdle);
         PendingWrites.Replace(path, _writer);
         Load();
+        _values.EnsureCapacity(_values.Count + KeyRoom);
+        _writer.MakeBuffers(_values.Count + KeyRoom);
     }
 
     /// <summary>
@@ -81,6 +90,7 @@ public sealed class PreferenceStore
         _dirty = false;
         if (_writer == null) return;
         var snapshot = _writer.TakeBuffer();
+        snapshot.EnsureCapacity(_values.Count);
         foreach (var pair in _values) snapshot.Add(pair);
         _writer.Submit(snapshot);
         if (!_inBackground) _writer.Flush();

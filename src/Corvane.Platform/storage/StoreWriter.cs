@@ -9,8 +9,10 @@ namespace Corvane.Platform.Storage;
 /// </summary>
 internal sealed class StoreWriter
 {
-    /// <summary>How long the writing thread waits for more work before it ends.</summary>
-    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(30);
+    /// <summary>How long the writing thread waits for more work before it ends, unless told otherwise.</summary>
+    public static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(30);
+
+    private readonly TimeSpan _idleTime;
 
     private readonly StoreFile _file;
     private readonly Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, byte[]> _serialize;
@@ -23,20 +25,36 @@ internal sealed class StoreWriter
     private readonly Stack<List<KeyValuePair<string, StoredValue>>> _freeBuffers = new(KeptBuffers);
     private bool _writing;
     private bool _threadAlive;
+    // The thread the next save starts when none is running, made ahead (by the one that ends), so a save after a
+    // quiet while makes nothing on the caller's thread.
+    private Thread _nextThread;
     private volatile string? _failure;
     private long _written;
 
-    public StoreWriter(StoreFile file, Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, byte[]> serialize)
+    public StoreWriter(StoreFile file, Func<IReadOnlyList<KeyValuePair<string, StoredValue>>, byte[]> serialize, TimeSpan? idleTime = null)
     {
         _file = file;
         _serialize = serialize;
+        _idleTime = idleTime ?? IdleTime;
+        _nextThread = NewThread();
     }
+
+    private Thread NewThread() => new(Run) { IsBackground = true, Name = "Preference writer" };
 
     /// <summary>Why the last write failed; null once a write succeeds again.</summary>
     public string? Failure => _failure;
 
     /// <summary>Snapshots written so far.</summary>
     public long Written => Interlocked.Read(ref _written);
+
+    /// <summary>Makes every buffer a save may use now, each with room for <paramref name="values"/> values.</summary>
+    public void MakeBuffers(int values)
+    {
+        lock (_gate)
+        {
+            while (_freeBuffers.Count < KeptBuffers) _freeBuffers.Push(new List<KeyValuePair<string, StoredValue>>(values));
+        }
+    }
 
     /// <summary>
     /// An empty buffer for the next snapshot: the caller fills it and hands it over with <see cref="Submit"/>, after
@@ -54,6 +72,7 @@ internal sealed class StoreWriter
     /// <summary>Queues a snapshot for writing and returns at once; the caller no longer touches it.</summary>
     public void Submit(List<KeyValuePair<string, StoredValue>> snapshot)
     {
+        Thread start;
         lock (_gate)
         {
             if (_waiting != null) GiveBack(_waiting);
@@ -64,8 +83,10 @@ internal sealed class StoreWriter
                 return;
             }
             _threadAlive = true;
+            start = _nextThread;
         }
-        new Thread(Run) { IsBackground = true, Name = "Preference writer" }.Start();
+        // The writes never need the caller's context.
+        start.UnsafeStart();
     }
 
     /// <summary>Blocks until every snapshot handed over has been written (or has failed).</summary>
@@ -89,9 +110,10 @@ internal sealed class StoreWriter
                 written = null;
                 _writing = false;
                 Monitor.PulseAll(_gate);
-                if (_waiting == null && !Monitor.Wait(_gate, IdleTime) && _waiting == null)
+                if (_waiting == null && !Monitor.Wait(_gate, _idleTime) && _waiting == null)
                 {
                     _threadAlive = false;
+                    _nextThread = NewThread();
                     return;
                 }
                 if (_waiting == null) continue;
