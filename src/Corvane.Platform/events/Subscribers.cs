@@ -5,7 +5,8 @@ namespace Corvane.Platform;
 /// field makes a new invocation list at every <c>+=</c> and <c>-=</c>. For events whose subscribers come and go
 /// often (a control shown and hidden at every question). It behaves as an event field does: handlers run in
 /// subscription order, removing takes the last equal handler away, and a raise calls the handlers there were when
-/// it began, whatever they subscribe or unsubscribe meanwhile (that one change copies the list).
+/// it began, whatever they subscribe or unsubscribe meanwhile: a handler added goes after the ones the raise reads,
+/// in place while there is room; one removed during a raise copies the list.
 /// </summary>
 public sealed class Subscribers<T> where T : Delegate
 {
@@ -19,7 +20,8 @@ public sealed class Subscribers<T> where T : Delegate
     public void Add(T? handler)
     {
         if (handler == null) return;
-        Own(_count + 1);
+        // Raises under way read only the handlers before this one, so adding needs no copy unless the list is full.
+        if (_count == _handlers.Length) Own(_count + 1);
         _handlers[_count++] = handler;
     }
 

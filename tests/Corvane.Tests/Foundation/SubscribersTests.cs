@@ -68,4 +68,24 @@ public sealed class SubscribersTests
             }
         }));
     }
+
+    [Fact]
+    public void A_handler_added_during_a_raise_waits_for_the_next_raise_and_the_list_is_not_copied()
+    {
+        // A control shown by the handler of an event subscribes to that same event (the correction's replay control).
+        var calls = new List<string>(8);
+        var subscribers = new Subscribers<Action>();
+        Action added = () => calls.Add("added");
+        Action adder = () => { calls.Add("adder"); subscribers.Add(added); };
+        subscribers.Add(adder);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        subscribers.Raise();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        subscribers.Remove(adder);
+        subscribers.Raise();
+
+        Assert.Equal(new[] { "adder", "added" }, calls);
+        Assert.Equal(0, allocated);
+    }
 }
