@@ -19,8 +19,25 @@ public static class NoteStates
         };
     }
 
-    private static readonly Dictionary<NoteState, string> Names = Enum.GetValues<NoteState>().ToDictionary(s => s, s => s.ToString());
-
-    /// <summary>The trigger name of a state, made once: naming an enum value anew makes a string each time.</summary>
-    public static string Name(NoteState state) => Names.TryGetValue(state, out var name) ? name : state.ToString();
+    /// <summary>
+    /// The trigger name of a state: the enum's own name, written out, so that naming one makes nothing and no table
+    /// is built the first time a key changes state (in play, at the first question's hand-over).
+    /// </summary>
+    public static string Name(NoteState state) => state switch
+    {
+        NoteState.NoteActive => nameof(NoteState.NoteActive),
+        NoteState.NoteInactive => nameof(NoteState.NoteInactive),
+        NoteState.NoteActinactive => nameof(NoteState.NoteActinactive),
+        NoteState.NotePush => nameof(NoteState.NotePush),
+        NoteState.NoteCta => nameof(NoteState.NoteCta),
+        NoteState.NoteActiveOctave => nameof(NoteState.NoteActiveOctave),
+        NoteState.NoteActinactiveOctave => nameof(NoteState.NoteActinactiveOctave),
+        NoteState.NotePushOctave => nameof(NoteState.NotePushOctave),
+        NoteState.NoteCtaOctave => nameof(NoteState.NoteCtaOctave),
+        NoteState.NoteTrue => nameof(NoteState.NoteTrue),
+        NoteState.NoteFalse => nameof(NoteState.NoteFalse),
+        NoteState.NoteTrueOctave => nameof(NoteState.NoteTrueOctave),
+        NoteState.NoteFalseOctave => nameof(NoteState.NoteFalseOctave),
+        _ => state.ToString(),
+    };
 }

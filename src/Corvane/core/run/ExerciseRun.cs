@@ -79,13 +79,24 @@ public sealed class ExerciseRun
             var length = _answer?.Length ?? 0;
             if (ChosenSlot != -1 && ChosenSlot <= length) return ChosenSlot;
             if (_answer == null) return 0;
-            var empty = Array.IndexOf(_answer, null);
-            return empty < 0 ? length : empty;
+            // A plain scan: the framework's search makes an equality comparer the first time it meets the type.
+            for (var i = 0; i < _answer.Length; i++)
+                if (_answer[i] == null) return i;
+            return length;
         }
     }
 
     /// <summary>True when no slot of the answer is filled.</summary>
-    public bool AnswerIsEmpty => _answer == null || Array.TrueForAll(_answer, p => p == null);
+    public bool AnswerIsEmpty
+    {
+        get
+        {
+            if (_answer == null) return true;
+            foreach (var p in _answer)
+                if (p != null) return false;
+            return true;
+        }
+    }
 
     internal void StartLevel(string packId, int levelIndex, Level level)
     {
