@@ -14,6 +14,8 @@ public sealed class GameHistoryRecorder : Component
     private GameManager? _game;
     private double _playStart;
     private RunToken? _run;
+    // The token of the next run, made ahead so that a run's first judged answer makes nothing.
+    private RunToken _nextRun = new();
     private int _runStars;
     private int _runScore;
 
@@ -35,6 +37,8 @@ public sealed class GameHistoryRecorder : Component
     {
         if (_game != null || GameManager.Instance is not { } game) return;
         _game = game;
+        // The writer and its thread are started as the level opens, not by the first judged answer's frame.
+        _ = Writer;
         game.OnGamePlayQuestion += OnPlayQuestion;
         game.OnGameCheckAnswer += OnCheckAnswer;
         game.OnGameover += OnGameover;
@@ -74,7 +78,10 @@ public sealed class GameHistoryRecorder : Component
         var level = game.LevelIndex + 1;
         var arcade = game.Mode == GameMode.Arcade;
         if (_run == null)
-            _run = writer.StartRun(new RunRecord { Start = Clock(), Pack = pack, Level = level, Mode = mode });
+        {
+            _run = _nextRun;
+            writer.StartRun(_run, Clock(), pack, level, mode);
+        }
         var seconds = arcade ? Math.Min((float)(Time.Time - _playStart), game.TotalTime) : (float)(Time.Time - _playStart);
         var context = new AnswerContext(Clock(), pack, level, mode, ModulationManager.Instance?.ModulationKey ?? "C",
             game.Tempo, seconds, arcade ? game.Hearts : 0, arcade ? game.GameScore - game.OldGameScore : 0);
@@ -98,6 +105,7 @@ public sealed class GameHistoryRecorder : Component
         if (_run == null) return;
         Writer?.EndRun(_run, Clock(), result, _runStars, _runScore);
         _run = null;
+        _nextRun = new RunToken();
         _runStars = _runScore = 0;
     }
 }

@@ -15,6 +15,14 @@ internal sealed class AnswerCopies
     private readonly ConcurrentQueue<AnswerCopy> _free = new();
     private int _freeCount;
 
+    /// <summary>Copies with the kept ones made now, with the writer: the first judged answers then make none.</summary>
+    public static AnswerCopies Made()
+    {
+        var copies = new AnswerCopies();
+        for (var i = 0; i < Kept; i++) copies.Give(new AnswerCopy());
+        return copies;
+    }
+
     /// <summary>A copy no one else holds (game thread).</summary>
     public AnswerCopy Take()
     {

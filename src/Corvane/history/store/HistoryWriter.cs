@@ -19,7 +19,7 @@ public sealed class HistoryWriter : IDisposable
     private const int BatchSize = 512;
 
     private readonly BlockingCollection<Item> _queue = new(Capacity);
-    private readonly AnswerCopies _copies = new();
+    private readonly AnswerCopies _copies = AnswerCopies.Made();
     private readonly string _path;
     private readonly DevLog _log;
     private readonly Thread _thread;
@@ -71,6 +71,13 @@ public sealed class HistoryWriter : IDisposable
         return token;
     }
 
+    /// <summary>
+    /// Queues the start of a run into <paramref name="token"/>, a token the caller made ahead (a new one per run):
+    /// the game's first judged answer of a run then makes nothing; the record is made on the writer's thread.
+    /// </summary>
+    public void StartRun(RunToken token, DateTime start, int pack, int level, string mode) =>
+        Enqueue(new Item(null, null, null, token, new RunStart(start, pack, level, mode)));
+
     /// <summary>Queues the end of a run.</summary>
     public void EndRun(RunToken token, DateTime end, string result, int stars, int score) => Enqueue(c =>
     {
@@ -91,6 +98,9 @@ public sealed class HistoryWriter : IDisposable
 
     private void Enqueue(Action<SqliteFile> item) => Enqueue(new Item(item, null, null));
 
+    /// <summary>What a run is started with, carried in the queue item itself.</summary>
+    private readonly record struct RunStart(DateTime Start, int Pack, int Level, string Mode);
+
     /// <summary>False when the item was not queued (full, or the writer is closing).</summary>
     private bool Enqueue(Item item)
     {
@@ -109,17 +119,17 @@ public sealed class HistoryWriter : IDisposable
     private void Run()
     {
         SqliteFile? connection = null;
-        try
-        {
-            connection = HistoryDatabase.Open(_path, _log);
-        }
-        catch (Exception e)
-        {
-            _log.Error($"History database {_path} cannot be created ({e.Message}); practice history is off for this session");
-        }
+        var opened = false;
         var batch = new List<Item>(BatchSize);
         foreach (var first in _queue.GetConsumingEnumerable())
         {
+            // The file is opened (or made) when there is something to write, not when the writer starts: a writer
+            // started as a level opens leaves no file behind when nothing is played.
+            if (!opened)
+            {
+                opened = true;
+                connection = Open();
+            }
             batch.Clear();
             batch.Add(first);
             while (batch.Count < BatchSize && _queue.TryTake(out var more)) batch.Add(more);
@@ -133,6 +143,19 @@ public sealed class HistoryWriter : IDisposable
         connection?.Dispose();
     }
 
+    private SqliteFile? Open()
+    {
+        try
+        {
+            return HistoryDatabase.Open(_path, _log);
+        }
+        catch (Exception e)
+        {
+            _log.Error($"History database {_path} cannot be created ({e.Message}); practice history is off for this session");
+            return null;
+        }
+    }
+
     private void WriteBatch(SqliteFile connection, List<Item> batch)
     {
         try
@@ -144,6 +167,10 @@ public sealed class HistoryWriter : IDisposable
                 try
                 {
                     if (item.Answer is { } copy) WriteAnswer(connection, copy);
+                    else if (item.Run is { } run) run.RowId = HistoryRows.InsertRun(connection, new RunRecord
+                    {
+                        Start = item.RunStart.Start, Pack = item.RunStart.Pack, Level = item.RunStart.Level, Mode = item.RunStart.Mode,
+                    });
                     else item.Write?.Invoke(connection);
                 }
                 catch (SqliteError e) { _log.Error($"History write failed: {e.Message}"); }
@@ -175,6 +202,7 @@ public sealed class HistoryWriter : IDisposable
         else _queue.Dispose();
     }
 
-    /// <summary>A write, a copied answer, or a barrier that completes when the writer reaches it.</summary>
-    private readonly record struct Item(Action<SqliteFile>? Write, TaskCompletionSource? Barrier, AnswerCopy? Answer);
+    /// <summary>A write, a copied answer, a run started, or a barrier that completes when the writer reaches it.</summary>
+    private readonly record struct Item(Action<SqliteFile>? Write, TaskCompletionSource? Barrier, AnswerCopy? Answer,
+        RunToken? Run = null, RunStart RunStart = default);
 }

@@ -27,9 +27,9 @@ public sealed partial class GameUI
         g.ScoreShown();
         if (showStats)
         {
-            ShowBonus(SpeedBonusText, "game:speed", g.SpeedBonus);
-            ShowBonus(ComboBonusText, "game:combo", g.ComboBonus);
-            ShowBonus(LevelupBonusText, "game:levelup", g.LevelBonus);
+            ShowBonus(SpeedBonusText, BonusKeys[0], g.SpeedBonus);
+            ShowBonus(ComboBonusText, BonusKeys[1], g.ComboBonus);
+            ShowBonus(LevelupBonusText, BonusKeys[2], g.LevelBonus);
             if (g.QuestionScore > 0) QuestionScoreText?.SetNumber(g.QuestionScore, ScorePattern, ScoreFormat, "+ ");
             else SetText(QuestionScoreText, "");
         }
@@ -51,10 +51,23 @@ public sealed partial class GameUI
             text.Value = "";
             return;
         }
+        text.SetNumber(value, ScorePattern, ScoreFormat, BonusLabel(key));
+    }
+
+    private static readonly string[] BonusKeys = { "game:speed", "game:combo", "game:levelup" };
+
+    /// <summary>The bonuses' labels, made as the level opens so that the first bonus shown in play makes none.</summary>
+    private void BuildBonusLabels()
+    {
+        foreach (var key in BonusKeys) BonusLabel(key);
+    }
+
+    /// <summary>The label and its " +", kept together once per language, so showing a bonus makes no string.</summary>
+    private string BonusLabel(string key)
+    {
         var label = Tr(key);
-        // The label and its " +" are kept together once per language, so showing a bonus makes no string.
         if (!_bonusLabels.TryGetValue(label, out var shown)) _bonusLabels[label] = shown = label + " +";
-        text.SetNumber(value, ScorePattern, ScoreFormat, shown);
+        return shown;
     }
 
     /// <summary>

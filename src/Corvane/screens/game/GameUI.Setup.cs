@@ -14,6 +14,7 @@ public sealed partial class GameUI
     {
         BuildSlots();
         BuildCountdown();
+        BuildBonusLabels();
         Show(ArcadeHeader, false);
         Show(PracticeHeader, false);
         Show(ArcadeGameplayMessages, false);
