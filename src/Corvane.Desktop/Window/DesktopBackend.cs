@@ -22,9 +22,10 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     private volatile bool _quit;
     private bool _hand;
     private bool _fullscreen;
-    private readonly Queue<Key> _scriptedPresses = new();
-    private readonly List<Key> _scriptedReleases = new();
-    private readonly Queue<(System.Numerics.Vector2 Position, bool Down)> _scriptedPointer = new();
+    // Scripted input (the autoplayer, --press) with room made ahead: injecting a press or a tap in play makes nothing.
+    private readonly Queue<Key> _scriptedPresses = new(16);
+    private readonly List<Key> _scriptedReleases = new(16);
+    private readonly Queue<(System.Numerics.Vector2 Position, bool Down)> _scriptedPointer = new(16);
     // Made once the window is open: there is nothing to read before.
     private RaylibRawInput? _rawInput;
     private InputReader? _reader;

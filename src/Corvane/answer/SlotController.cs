@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Game;
 using Corvane.Keyboard;
 using Corvane.Platform;
@@ -25,6 +24,9 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
     private float _textColorSize;
     private Color _whiteOctaveColor;
     private bool _correctionOctaveShown;
+    private Timeline? _turn;
+    // Turns started on this slot whose end the turn timeline has still to count.
+    private int _turnsPending;
 
     /// <summary>Position of the slot in the row, from 0; set by the view when it creates the slot.</summary>
     public int Index { get; set; }
@@ -52,6 +54,9 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
         _textColorSize = _textColor?.FontSize ?? 0;
         _whiteOctaveColor = _whiteOctaveImage?.Color ?? Color.White;
         _correctionOctaveShown = _correctionOctaveObject?.ActiveSelf ?? false;
+        _turn = new Timeline(this, WaitForTurnEnd);
+        // The count of turns is made with the slots, not by the first turn in play.
+        _ = FlippedSlots;
     }
 
     /// <summary>
@@ -62,6 +67,7 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
     public void Restart(int index)
     {
         StopAllTasks();
+        _turnsPending = 0;
         Index = index;
         _flipped = false;
         if (_textWhite != null)
@@ -121,15 +127,22 @@ public sealed class SlotController : Component, ITapReceiver, ISwipeReceiver
         FlippedSlots += 1;
         _flipped = !_flipped;
         _animator?.SetTrigger(SlotState.SlotRotate);
-        StartTask(WaitForTurnEnd());
+        _turnsPending++;
+        // A turn started while one still runs ends on the same frame: the timeline counts both.
+        if (_turn is { IsRunning: false } turn) StartTimeline(turn);
     }
 
-    private IEnumerator WaitForTurnEnd()
+    /// <summary>Each frame until the turn has played: then the turns end, and with the last one the row's replay is back.</summary>
+    private void WaitForTurnEnd(Timeline turn)
     {
-        while (_animator != null && _animator.IsActiveAndEnabled && _animator.NormalizedTime < 0.99f)
-            yield return Wait.Frame;
-        FlippedSlots -= 1;
-        if (FlippedSlots > 0) yield break;
+        if (_animator != null && _animator.IsActiveAndEnabled && _animator.NormalizedTime < 0.99f)
+        {
+            turn.NextFrame();
+            return;
+        }
+        FlippedSlots -= _turnsPending;
+        _turnsPending = 0;
+        if (FlippedSlots > 0) return;
         FlippedSlots = 0;
         Game?.MiniplayOn();
         if (SlotsManager.Instance is { } slots) slots.Flipping = false;

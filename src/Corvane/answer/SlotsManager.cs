@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Corvane.Game;
 using Corvane.Platform;
@@ -19,7 +18,8 @@ public sealed class SlotsManager : Singleton<SlotsManager>, ISlotsView, ITapRece
     public const float ReservedWidth = 220f;
 
     private GameManager? _gameManager;
-    private bool _waiting;
+    // Game time until which further row taps are ignored.
+    private double _lockedUntil = double.NegativeInfinity;
     private Widget? _rectTransform;
 
     /// <summary>Slot turns are in progress.</summary>
@@ -47,9 +47,8 @@ public sealed class SlotsManager : Singleton<SlotsManager>, ISlotsView, ITapRece
     /// <summary>A tap on the row: opens the correction after a wrong answer, or turns the error slots in it.</summary>
     public void OnSlotPanelTap()
     {
-        if (_waiting) return;
-        _waiting = true;
-        StartTask(ReleaseLock());
+        if (Time.Time < _lockedUntil) return;
+        _lockedUntil = Time.Time + TapLock;
         var game = Game;
         if (game == null) return;
         switch (game.State)
@@ -61,12 +60,6 @@ public sealed class SlotsManager : Singleton<SlotsManager>, ISlotsView, ITapRece
                 game.SwitchToCorrectionState();
                 break;
         }
-    }
-
-    private IEnumerator ReleaseLock()
-    {
-        yield return Wait.Seconds(TapLock);
-        _waiting = false;
     }
 
     void ITapReceiver.OnTap() => OnSlotPanelTap();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Platform;
 using Corvane.Platform.Animation;
 
@@ -23,13 +22,17 @@ public sealed partial class GameUI
         Show(AnswerPanel, false);
         Show(_gameplayMessages, false);
         Show(ArcadeGameplayMessages, false);
-        StartTask(PlayCountdown());
+        StartTimeline(_countdownRun ??= new Timeline(this, PlayCountdown));
         _footerBackgroundAnimator?.SetBool("Visible", false);
     }
 
     // The countdown's widgets, made once as the level opens and shown for each countdown.
     private Widget? _countdown;
     private Animator? _countdownAnimator;
+    // The countdown's run, kept from one countdown to the next, and the use its state below belongs to.
+    private Timeline? _countdownRun;
+    private int _countdownUse;
+    private bool _oneSecRaised;
 
     /// <summary>Makes the countdown's widgets, hidden, unless they are made already.</summary>
     private void BuildCountdown()
@@ -40,26 +43,32 @@ public sealed partial class GameUI
         Show(_countdown, false);
     }
 
-    private IEnumerator PlayCountdown()
+    /// <summary>Shows the countdown and plays it; at the end of each frame raises its moments, and at its end hides it.</summary>
+    private void PlayCountdown(Timeline run)
     {
-        BuildCountdown();
-        if (_countdown == null)
+        if (_countdownUse != run.Uses)
         {
-            OnCountdownEnd?.Invoke();
-            yield break;
-        }
-        Show(_countdown, true);
-        var animator = _countdownAnimator;
-        animator?.Play("CountdownPlay");
-        var oneSecRaised = false;
-        while (animator != null && animator.NormalizedTime < CountdownEndAt)
-        {
-            if (!oneSecRaised && animator.NormalizedTime > CountdownOneSecAt)
+            _countdownUse = run.Uses;
+            BuildCountdown();
+            if (_countdown == null)
             {
-                oneSecRaised = true;
+                OnCountdownEnd?.Invoke();
+                return;
+            }
+            Show(_countdown, true);
+            _countdownAnimator?.Play("CountdownPlay");
+            _oneSecRaised = false;
+        }
+        var animator = _countdownAnimator;
+        if (animator != null && animator.NormalizedTime < CountdownEndAt)
+        {
+            if (!_oneSecRaised && animator.NormalizedTime > CountdownOneSecAt)
+            {
+                _oneSecRaised = true;
                 OnCountdownOneSec?.Invoke();
             }
-            yield return Wait.EndOfFrame;
+            run.EndOfFrame();
+            return;
         }
         Show(_countdown, false);
         OnCountdownEnd?.Invoke();
