@@ -81,6 +81,29 @@ public sealed class CheckAndCorrectionTests
     }
 
     [Fact]
+    public void A_row_tap_just_before_Play_does_not_leave_the_row_deaf_to_the_next_correction()
+    {
+        // The countdown hides the answer row; its tap lock must still run out, or the row ignores every later tap.
+        using var run = new GameScreenRun();
+        run.StartTurn();
+        run.AnswerWrong();
+        var row = run.Host.Widget("SlotsRow")!;
+        run.Host.Tap(row);
+        run.Host.AdvanceUntil(() => !Answer.SlotsManager.Instance!.Flipping, 120);
+        run.Host.Advance(Answer.SlotsManager.TapLock);
+        run.Host.Tap(row);
+        run.Play.OnSimpleTap();
+        run.Until(GameState.PlayQuestion);
+        run.AnswerWrong();
+
+        run.Host.Advance(Answer.SlotsManager.TapLock);
+        run.Host.Tap(row);
+
+        Assert.Equal(GameState.Correction, run.State);
+        Assert.True(run.Game.ShowingCorrection);
+    }
+
+    [Fact]
     public void A_turn_of_three_error_slots_ends_only_when_the_third_has_turned()
     {
         using var run = new GameScreenRun();

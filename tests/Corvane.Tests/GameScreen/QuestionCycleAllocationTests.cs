@@ -94,6 +94,42 @@ public sealed class QuestionCycleAllocationTests
     }
 
     /// <summary>
+    /// A correction: a wrong answer judged, a tap on the row opens the correction (the error slots turn over), a
+    /// second tap once the turn has played turns them back, and Play starts the next question with a countdown.
+    /// </summary>
+    private static void CorrectionCycle(GameScreenRun run, Keys keys)
+    {
+        run.Game.JumpRun(hearts: Constants.MaxHearts, levelPoints: 0);
+        for (var i = 0; i < run.Game.SlotsCount; i++) keys.Press(i, right: i != 0);
+        Until(run, GameState.CheckAnswer);
+        var row = SlotsManager.Instance!;
+        row.OnSlotPanelTap();
+        if (run.State != GameState.Correction) throw new Xunit.Sdk.XunitException($"No correction; {run.State}");
+        for (var i = 0; i < 600 && (row.Flipping || SlotController.FlippedSlots > 0); i++) run.Host.Frame();
+        run.Host.Advance(SlotsManager.TapLock);
+        row.OnSlotPanelTap();
+        for (var i = 0; i < 600 && (row.Flipping || SlotController.FlippedSlots > 0); i++) run.Host.Frame();
+        if (row.Flipping) throw new Xunit.Sdk.XunitException("The slots never ended their turn");
+        run.Play.OnSimpleTap();
+        Until(run, GameState.Countdown);
+        Until(run, GameState.ListenQuestion);
+        Until(run, GameState.PlayQuestion);
+    }
+
+    [Fact]
+    public void A_correction_and_the_countdown_after_it_allocate_nothing_once_warm()
+    {
+        using var run = new GameScreenRun();
+        run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+        run.StartTurn();
+        var keys = new Keys(run).FindAll();
+        CorrectionCycle(run, keys);
+        CorrectionCycle(run, keys);
+
+        Assert.Equal(0, SteadyAllocations.Of(() => CorrectionCycle(run, keys)));
+    }
+
+    /// <summary>
     /// The rows of a level, from its first question through every note count from 2 to 12 in turn, each met for the
     /// first time: restarted, and every slot's first trigger set, as the stepping over the row does.
     /// </summary>
