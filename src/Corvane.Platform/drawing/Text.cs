@@ -29,6 +29,15 @@ public sealed class Text : Component, IColored
     /// and before an optional unit (for instance " bpm"), so a number that changes every frame or every question
     /// makes no string; <see cref="Value"/> makes one only when it is read.
     /// </summary>
+    /// <summary>
+    /// Makes room for numbers of up to <paramref name="chars"/> characters, label and unit included, so that the
+    /// first number shown (in play, a first bonus) makes nothing.
+    /// </summary>
+    public void ReserveNumber(int chars)
+    {
+        if (_number.Length < chars) _number = new char[chars];
+    }
+
     public void SetNumber(int number, string? format, IFormatProvider? provider, string? label = null, string? unit = null)
     {
         Span<char> digits = stackalloc char[64];

@@ -56,10 +56,18 @@ public sealed partial class GameUI
 
     private static readonly string[] BonusKeys = { "game:speed", "game:combo", "game:levelup" };
 
-    /// <summary>The bonuses' labels, made as the level opens so that the first bonus shown in play makes none.</summary>
-    private void BuildBonusLabels()
+    /// <summary>Room in each text that shows a number, for a label and a number this long.</summary>
+    private const int NumberChars = 48;
+
+    /// <summary>
+    /// The bonuses' labels, and room for a number in every text that shows one, made as the level opens, so that
+    /// the first score and bonus shown in play make nothing.
+    /// </summary>
+    private void BuildScoreTexts()
     {
         foreach (var key in BonusKeys) BonusLabel(key);
+        foreach (var text in new[] { SpeedBonusText, ComboBonusText, LevelupBonusText, QuestionScoreText, ScoreText, HighscoreText })
+            text?.ReserveNumber(NumberChars);
     }
 
     /// <summary>The label and its " +", kept together once per language, so showing a bonus makes no string.</summary>

@@ -14,7 +14,7 @@ public sealed partial class GameUI
     {
         BuildSlots();
         BuildCountdown();
-        BuildBonusLabels();
+        BuildScoreTexts();
         Show(ArcadeHeader, false);
         Show(PracticeHeader, false);
         Show(ArcadeGameplayMessages, false);
