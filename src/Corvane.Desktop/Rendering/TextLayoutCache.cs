@@ -113,24 +113,34 @@ internal sealed class TextLayoutCache
             size = MathF.Max(minSize, size * 0.93f);
             layout = Build(text, font, size, w, wrap, into);
         }
-        return !wrap && layout.LineCount == 1 && layout.Width > w + 0.5f ? Elide(text.ToString(), font, size, w) : layout;
+        return !wrap && layout.LineCount == 1 && layout.Width > w + 0.5f ? Elide(text, font, size, w, into) : layout;
     }
 
+    // The characters of a line being cut, kept from one cut to the next.
+    private char[] _elided = new char[MadeCodepoints];
+
     /// <summary>
-    /// A single line still too long at its smallest size (a long device name in a narrow window) is cut and ends in
-    /// an ellipsis rather than running over its neighbours.
+    /// A single line still too long at its smallest size (a long device name in a narrow window, a long hint) is cut
+    /// and ends in an ellipsis rather than running over its neighbours. The cut is written into a kept buffer and
+    /// laid out into <paramref name="into"/>, so a text cut the first time it is drawn in play makes nothing.
     /// </summary>
-    private TextLayout Elide(string text, FontKind font, float size, float w)
+    private TextLayout Elide(ReadOnlySpan<char> text, FontKind font, float size, float w, TextLayout? into)
     {
-        var runes = text.EnumerateRunes().ToArray();
-        for (var keep = runes.Length - 1; keep > 0; keep--)
+        if (_elided.Length < text.Length + 1) _elided = new char[text.Length + 1];
+        // One character less each time, a character of two halves (outside the basic plane) as one.
+        for (var end = RuneStartBefore(text, text.Length); end > 0; end = RuneStartBefore(text, end))
         {
-            var cut = string.Concat(runes.Take(keep).Select(r => r.ToString())).TrimEnd() + "…";
-            var layout = Build(cut, font, size, w, false);
+            var kept = text[..end].TrimEnd();
+            kept.CopyTo(_elided);
+            _elided[kept.Length] = '…';
+            var layout = Build(_elided.AsSpan(0, kept.Length + 1), font, size, w, false, into);
             if (layout.Width <= w + 0.5f) return layout;
         }
-        return Build("…", font, size, w, false);
+        return Build("…", font, size, w, false, into);
     }
+
+    private static int RuneStartBefore(ReadOnlySpan<char> text, int end) =>
+        end >= 2 && char.IsLowSurrogate(text[end - 1]) && char.IsHighSurrogate(text[end - 2]) ? end - 2 : end - 1;
 
     /// <summary>Breaks at new lines, and when wrapping, at the last space that keeps a line within the width.</summary>
     internal TextLayout Build(ReadOnlySpan<char> text, FontKind font, float size, float maxWidth, bool wrap, TextLayout? into = null)

@@ -130,6 +130,8 @@ public sealed class TextElisionTests
     [InlineData("USB MIDI Keyboard", 200, "USB MIDI Keyboard")]  // fits at its own size
     [InlineData("USB MIDI Keyboard", 60, "USB MIDI…")]           // 10 characters of 6 px
     [InlineData("USB MIDI Keyboard", 4, "…")]
+    [InlineData("ab\U0001F3B9\U0001F3B9cdef", 24, "ab\U0001F3B9…")]   // a character of two halves is cut whole
+    [InlineData("Tap   the row", 40, "Tap…")]                          // the spaces before the cut go
     public void A_line_too_long_at_its_smallest_size_ends_in_an_ellipsis_within_its_box(string text, float width, string expected)
     {
         var cache = new TextLayoutCache(new Monospace());
@@ -139,5 +141,21 @@ public sealed class TextElisionTests
         Assert.Equal(expected, string.Concat(layout.Codepoints.Skip(layout.LineStart[0]).Take(layout.LineLength[0]).Select(char.ConvertFromUtf32)));
         if (expected != text) Assert.Equal(12, layout.FontSize, 2);   // shrunk as far as it may go first
         if (expected.Length > 1) Assert.True(layout.Width <= width + 0.5f);
+    }
+
+    [Fact]
+    public void A_line_cut_the_first_time_it_is_laid_out_allocates_nothing()
+    {
+        // A hint first shown in play (the correction's) may be too long for its box at a small window size.
+        var warm = new TextLayoutCache(new Monospace());
+        warm.Get("Tap the answer to see the right notes", FontKind.Regular, 20, 12, 90, 40, wrap: false, autoSize: true);
+        var cache = new TextLayoutCache(new Monospace());
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var layout = cache.Get("Tap the answer to see the right notes", FontKind.Regular, 20, 12, 90, 40, wrap: false, autoSize: true);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Tap the answer…", string.Concat(layout.Codepoints.Skip(layout.LineStart[0]).Take(layout.LineLength[0]).Select(char.ConvertFromUtf32)));
+        Assert.Equal(0, allocated);
     }
 }
