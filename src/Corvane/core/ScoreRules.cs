@@ -57,5 +57,11 @@ public static class ScoreRules
     public static int ComboBonus(int combo) => (int)(MathF.Log(MathF.Sqrt(combo + 1)) * 100f);
 
     /// <summary>True when reaching this note count wins a star.</summary>
-    public static bool IsStarNoteCount(int slotsCount) => Array.IndexOf(StarNoteCounts, slotsCount) >= 0;
+    public static bool IsStarNoteCount(int slotsCount)
+    {
+        // A plain scan: the framework's generic search does first-time work (40 B) at the first note count raised.
+        foreach (var count in StarNoteCounts)
+            if (count == slotsCount) return true;
+        return false;
+    }
 }

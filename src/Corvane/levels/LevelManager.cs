@@ -75,6 +75,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
                     level.Offset = JsonInts.Int(member, "offset", 0);
                     if (member.TryGetProperty("active", out var active)) level.ActiveNotes.AddRange(JsonInts.Array(active));
                 }
+                StorageManager.PrepareLevelKeys(level);
                 level.Score = StorageManager.GetScore(level);
                 level.Stars = StorageManager.GetStars(level);
                 level.Active = k == 0 || previous!.Stars > 0 || StorageManager.GetActive(level);

@@ -22,6 +22,19 @@ public static class StorageManager
 
     private static void SetAndFlush(string key, string value) { Store.SetString(key, value); Store.Save(); }
 
+    /// <summary>
+    /// Makes the keys <see cref="SaveLevel"/> writes for <paramref name="level"/> (the next level's flag too) as the
+    /// pack loads, so that the first judged answer of a level makes none.
+    /// </summary>
+    public static void PrepareLevelKeys(Level level)
+    {
+        var pack = level.Pack!.Id;
+        LevelKey(pack, level.Index, "Score");
+        LevelKey(pack, level.Index, "Stars");
+        LevelKey(pack, level.Index, "Active");
+        LevelKey(pack, level.Index + 1, "Active");
+    }
+
     /// <summary>Stores a level's best score, stars and active flag; the first star also opens the next level.</summary>
     public static void SaveLevel(Level level)
     {
