@@ -15,8 +15,11 @@ internal sealed class TextLayoutCache
     /// <summary>Layouts kept before the cache starts again: a few screens of texts, so changing numbers (scores, timers) cannot pile up.</summary>
     private const int Capacity = 512;
 
-    /// <summary>Room each kept layout is made with: a line of play's texts (a bonus, a prompt) fits without growing.</summary>
-    private const int MadeCodepoints = 64, MadeLines = 4;
+    /// <summary>
+    /// Room each kept layout is made with: every text of play fits without growing, up to its longest message in any
+    /// language (the correction's hint, 111 characters in French and Spanish).
+    /// </summary>
+    private const int MadeCodepoints = 128, MadeLines = 4;
 
     private readonly IGlyphAdvances _fonts;
     private readonly Dictionary<Key, TextLayout> _cache = new(Capacity);

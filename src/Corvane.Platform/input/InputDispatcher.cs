@@ -6,7 +6,8 @@ namespace Corvane.Platform.Input;
 public sealed class InputDispatcher
 {
     private readonly GestureRecognizer _recognizer = new();
-    private readonly List<Gesture> _gestures = new();
+    // Room for every gesture one pointer change can give from the start: the first tap in play makes nothing.
+    private readonly List<Gesture> _gestures = new(8);
     private Widget? _longPressTarget;
     private readonly DragTracker _drag = new();
     private IDragReceiver? _dragTarget;

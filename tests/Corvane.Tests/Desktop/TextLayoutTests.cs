@@ -75,7 +75,8 @@ public sealed class TextLayoutTests
     {
         // The texts play shows for the first time after the level opens, as components (countdown digits, prompts,
         // the slot letters, a bonus), then more distinct values than the cache holds, so it starts again on the way.
-        string[] play = ["3", "2", "1", "Best", "Listen…", "Your turn!", "Right!", "C", "D♯", "B♭", "Streak ×3 +30"];
+        string[] play = ["3", "2", "1", "Best", "Listen…", "Your turn!", "Right!", "C", "D♯", "B♭", "Streak ×3 +30",
+            "Cliquez sur la réponse pour retourner les notes · ▶ pour la réécouter · Espace pour la mélodie suivante"];
         var texts = play.Select(v => new Text(v, 45, Color.White) { MinFontSize = 12, AutoSize = true }).ToArray();
         var numbers = new[] { 115, 1047, 3503 }.Select(n =>
         {

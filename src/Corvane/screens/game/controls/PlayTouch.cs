@@ -111,7 +111,7 @@ public sealed class PlayTouch : Component, ITapReceiver
         switch (_playButtonState)
         {
             case PlayButtonState.ReplayInactive:
-                Host.Log.Info("ReplayInactive");
+                // Ignored, as a press on a button that is not there yet: a log line each time made garbage in play.
                 break;
             case PlayButtonState.Replay:
                 game.HearQuestion();
