@@ -1,0 +1,19 @@
+namespace Corvane.Tools.AllocTrace.Fixture;
+
+/// <summary>What the fixture allocates; its test reads the same numbers.</summary>
+public static class Counts
+{
+    public const int MainMarkers = 5000;
+    public const int MainMarkerBytes = 40;
+    public const int Arrays = 10;
+    public const int ArrayLength = 1000;
+    /// <summary>Header, type pointer and length (24) and the 1000 bytes.</summary>
+    public const int ArrayBytes = 1024;
+    public const int LargeArrayLength = 100_000;
+    public const int LargeArrayBytes = 100_024;
+    public const int WorkerMarkers = 300;
+    public const int WorkerMarkerBytes = 24;
+    public const int LateMarkerBytes = 24;
+    public const int QuietMs = 1500;
+    public const string DoneLine = "fixture: done";
+}

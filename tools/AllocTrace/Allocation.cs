@@ -1,0 +1,10 @@
+namespace Corvane.Tools.AllocTrace;
+
+/// <summary>
+/// One allocation event: when (ms from the start of the recording), on which thread, the type, the bytes and the number
+/// of objects it stands for (1 when every allocation is reported on its own), and its stack, innermost frame first.
+/// </summary>
+internal sealed record Allocation(double TimeMs, int ThreadId, string TypeName, long Bytes, int Objects, IReadOnlyList<string> Frames)
+{
+    public bool Runs(string method) => Frames.Any(f => f.StartsWith(method, StringComparison.Ordinal));
+}

@@ -1,0 +1,48 @@
+using Microsoft.Diagnostics.Tracing.Etlx;
+using Microsoft.Diagnostics.Tracing.Parsers.Clr;
+
+namespace Corvane.Tools.AllocTrace;
+
+/// <summary>Every allocation of a trace file, with type names and stacks, and the events the session lost.</summary>
+internal sealed record TraceReading(IReadOnlyList<Allocation> Allocations, int EventsLost, double DurationMs)
+{
+    /// <summary>Frames of a stack kept at most (innermost first); deeper frames are the runtime's start.</summary>
+    public const int MaxFrames = 64;
+
+    public static TraceReading Read(string tracePath)
+    {
+        var etlx = Path.ChangeExtension(tracePath, ".etlx");
+        TraceLog.CreateFromEventPipeDataFile(tracePath, etlx);
+        try
+        {
+            using var log = new TraceLog(etlx);
+            var names = new TypeNames();
+            // The type event of a type comes before its first allocation; the names are put together afterwards so
+            // that an instance's arguments named later still count.
+            var raw = new List<(double Ms, int Thread, ulong Type, long Bytes, int Objects, IReadOnlyList<string> Frames)>();
+            foreach (var ev in log.Events)
+            {
+                if (ev is GCBulkTypeTraceData types) names.Add(types);
+                else if (ev is GCSampledObjectAllocationTraceData a)
+                    raw.Add((a.TimeStampRelativeMSec, a.ThreadID, a.TypeID, a.TotalSizeForTypeSample, a.ObjectCountForTypeSample, Frames(ev.CallStack())));
+            }
+            var allocations = raw.Select(r => new Allocation(r.Ms, r.Thread, names.Of(r.Type), r.Bytes, r.Objects, r.Frames)).ToList();
+            return new TraceReading(allocations, log.EventsLost, log.SessionDuration.TotalMilliseconds);
+        }
+        finally
+        {
+            File.Delete(etlx);
+        }
+    }
+
+    private static IReadOnlyList<string> Frames(TraceCallStack? stack)
+    {
+        var frames = new List<string>();
+        for (var s = stack; s != null && frames.Count < MaxFrames; s = s.Caller)
+        {
+            var name = s.CodeAddress.FullMethodName;
+            frames.Add(string.IsNullOrEmpty(name) ? $"?{s.CodeAddress.ModuleName}!0x{s.CodeAddress.Address:x}" : name);
+        }
+        return frames;
+    }
+}
