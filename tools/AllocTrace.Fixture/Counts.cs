@@ -11,9 +11,13 @@ public static class Counts
     public const int ArrayBytes = 1024;
     public const int LargeArrayLength = 100_000;
     public const int LargeArrayBytes = 100_024;
+    /// <summary>An empty list: header, type pointer, the items reference, size and version.</summary>
+    public const int ListBytes = 32;
+    public const string ListTypeName = "System.Collections.Generic.List`1[System.String]";
     public const int WorkerMarkers = 300;
     public const int WorkerMarkerBytes = 24;
     public const int LateMarkerBytes = 24;
-    public const int QuietMs = 1500;
+    public const int QuietMs = 600;
+    public const string BurstLine = "fixture: the runtime counted the main burst at ";
     public const string DoneLine = "fixture: done";
 }

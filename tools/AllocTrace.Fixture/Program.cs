@@ -3,29 +3,38 @@ using System.Runtime.CompilerServices;
 namespace Corvane.Tools.AllocTrace.Fixture;
 
 /// <summary>
-/// Allocates known objects at known moments, for the allocation tracer's own test: on the main thread a burst of
-/// <see cref="Counts.MainMarkers"/> markers (one type allocated fast, which a sampling meter folds), a few arrays and
-/// one large array; on a second thread <see cref="Counts.WorkerMarkers"/> markers of another type; then a quiet
-/// stretch of <see cref="Counts.QuietMs"/> ms in which the main thread allocates nothing, and one last object. It
-/// prints <see cref="Counts.DoneLine"/> and waits, so the recording can be stopped while it still runs.
+/// Allocates known objects at known moments, for the allocation tracer's own test. On the main thread, in
+/// <see cref="MainBurst"/>: <see cref="Counts.MainMarkers"/> markers (one type allocated fast, which a sampling meter
+/// folds into a few events), a few arrays, one large array and a generic list; on a second thread
+/// <see cref="Counts.WorkerMarkers"/> markers of another type; then a quiet stretch of <see cref="Counts.QuietMs"/> ms
+/// in which the main thread allocates nothing, and one last object. It prints what the runtime's own counter saw the
+/// burst allocate, then <see cref="Counts.DoneLine"/>, and waits for the end of its input, so that the recording can be stopped while it runs.
 /// </summary>
 public static class Program
 {
-    private static readonly object?[] Kept = new object?[Counts.MainMarkers + Counts.Arrays + 2];
+    private static readonly object?[] Kept = new object?[Counts.MainMarkers + Counts.Arrays + 3];
     private static readonly object?[] KeptByWorker = new object?[Counts.WorkerMarkers];
 
     public static int Main()
     {
-        var worker = new Thread(WorkerBurst) { IsBackground = false };
-        Thread.Sleep(200);
+        // The console and the statics are made before anything is measured.
+        Console.Out.WriteLine("fixture: start");
+        Console.Out.Flush();
+        Kept[0] = KeptByWorker[0] = null;
+        var worker = new Thread(WorkerBurst);
+        Thread.Sleep(100);
+        var before = GC.GetAllocatedBytesForCurrentThread();
         MainBurst();
+        var burstBytes = GC.GetAllocatedBytesForCurrentThread() - before;
         worker.Start();
         worker.Join();
         Thread.Sleep(Counts.QuietMs);
         Late();
+        Console.Out.WriteLine(Counts.BurstLine + burstBytes.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Console.Out.WriteLine(Counts.DoneLine);
         Console.Out.Flush();
-        Thread.Sleep(3000);
+        // Until the recorder has stopped its session and closed this program's input.
+        Console.In.ReadToEnd();
         GC.KeepAlive(Kept);
         GC.KeepAlive(KeptByWorker);
         return 0;
@@ -37,6 +46,7 @@ public static class Program
         for (var i = 0; i < Counts.MainMarkers; i++) Kept[i] = new MainMarker();
         for (var i = 0; i < Counts.Arrays; i++) Kept[Counts.MainMarkers + i] = new byte[Counts.ArrayLength];
         Kept[Counts.MainMarkers + Counts.Arrays] = new byte[Counts.LargeArrayLength];
+        Kept[Counts.MainMarkers + Counts.Arrays + 1] = new List<string>();
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

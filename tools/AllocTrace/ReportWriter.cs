@@ -24,6 +24,13 @@ internal static class ReportWriter
         }
         if (summary.MainThreadId is { } main && !summary.Threads.Contains(main))
             o.WriteLine($"thread {main} (main: runs {summary.MainMethod}): nothing allocated after {moment}");
+        if (summary.MainBursts.Count > 0)
+        {
+            o.WriteLine($"main thread by moment (allocations less than {Burst.GapMs} ms apart counted together; at 60 Hz, about one frame each):");
+            foreach (var b in summary.MainBursts)
+                o.WriteLine(string.Format(inv, "  {0,10:F1} ms {1,6} allocations {2,9} bytes  {3}", b.StartMs, b.Objects, b.Bytes, b.Where));
+            o.WriteLine();
+        }
         o.WriteLine(string.Format(inv, "main thread total after {0}: {1} allocations, {2} bytes", moment, summary.MainObjects, summary.MainBytes));
         o.WriteLine(summary.Verdict(moment));
     }

@@ -6,7 +6,8 @@ namespace Corvane.Tools.AllocTrace;
 /// <summary>
 /// Runs a .NET program held at its start on a diagnostic port until the allocation session is on, so that nothing it
 /// allocates is missed, and writes the session to a trace file. The session is stopped while the program still runs
-/// (so the runtime writes its rundown and the stacks resolve); the program then goes on to its own end.
+/// (so the runtime writes its rundown and the stacks resolve); the program then goes on to its own end, its standard
+/// input closed.
 /// </summary>
 internal static class TracedRun
 {
@@ -26,7 +27,7 @@ internal static class TracedRun
         using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         var connecting = DiagnosticsClientConnector.FromDiagnosticPort(port, cancel.Token);
 
-        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true, RedirectStandardInput = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         psi.Environment["DOTNET_DiagnosticPorts"] = port + ",connect,suspend";
         var output = new System.Text.StringBuilder();
@@ -73,6 +74,8 @@ internal static class TracedRun
                 stoppedBeforeExit = false;
             }
             copying.Wait(TimeSpan.FromSeconds(60));
+            // A program that waits for the end of its input (the fixture) may end now.
+            process.StandardInput.Close();
             connector.DisposeAsync().AsTask().Wait();
         }
         finally
