@@ -42,6 +42,7 @@ public sealed class RecordingTests : IClassFixture<FixtureRecording>
     [Theory]
     [InlineData("System.Byte[]", Counts.Arrays, Counts.ArrayBytes)]
     [InlineData("System.Byte[]", 1, Counts.LargeArrayBytes)]
+    [InlineData("System.Byte[]", 1, Counts.OddArrayBytes)]
     [InlineData(Counts.ListTypeName, 1, Counts.ListBytes)]
     public void Arrays_and_generic_instances_are_named_and_sized(string type, int count, int bytes)
     {
@@ -55,7 +56,8 @@ public sealed class RecordingTests : IClassFixture<FixtureRecording>
         // Two meters: the trace's events, and the runtime's allocated-bytes counter of the thread around the burst.
         var traced = _r.Made(Fixture + "MainBurst").Where(a => a.ThreadId == _mainThread).Sum(a => a.Bytes);
         Assert.Equal(_r.BurstBytesByRuntime, traced);
-        Assert.Equal(Counts.MainMarkers * Counts.MainMarkerBytes + Counts.Arrays * Counts.ArrayBytes + Counts.LargeArrayBytes + Counts.ListBytes, traced);
+        Assert.Equal(Counts.MainMarkers * Counts.MainMarkerBytes + Counts.Arrays * Counts.ArrayBytes + Counts.LargeArrayBytes + Counts.ListBytes
+            + Counts.OddArrayBytes, traced);
     }
 
     [Fact]

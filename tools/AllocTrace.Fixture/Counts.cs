@@ -14,6 +14,9 @@ public static class Counts
     /// <summary>An empty list: header, type pointer, the items reference, size and version.</summary>
     public const int ListBytes = 32;
     public const string ListTypeName = "System.Collections.Generic.List`1[System.String]";
+    /// <summary>24 and 13 bytes: 37, which the heap rounds up to 40.</summary>
+    public const int OddArrayLength = 13;
+    public const int OddArrayBytes = 40;
     public const int WorkerMarkers = 300;
     public const int WorkerMarkerBytes = 24;
     public const int LateMarkerBytes = 24;

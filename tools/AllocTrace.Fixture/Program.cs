@@ -5,14 +5,14 @@ namespace Corvane.Tools.AllocTrace.Fixture;
 /// <summary>
 /// Allocates known objects at known moments, for the allocation tracer's own test. On the main thread, in
 /// <see cref="MainBurst"/>: <see cref="Counts.MainMarkers"/> markers (one type allocated fast, which a sampling meter
-/// folds into a few events), a few arrays, one large array and a generic list; on a second thread
+/// folds into a few events), a few arrays, one large array, a generic list and an array whose size is no whole number of pointer steps; on a second thread
 /// <see cref="Counts.WorkerMarkers"/> markers of another type; then a quiet stretch of <see cref="Counts.QuietMs"/> ms
 /// in which the main thread allocates nothing, and one last object. It prints what the runtime's own counter saw the
 /// burst allocate, then <see cref="Counts.DoneLine"/>, and waits for the end of its input, so that the recording can be stopped while it runs.
 /// </summary>
 public static class Program
 {
-    private static readonly object?[] Kept = new object?[Counts.MainMarkers + Counts.Arrays + 3];
+    private static readonly object?[] Kept = new object?[Counts.MainMarkers + Counts.Arrays + 4];
     private static readonly object?[] KeptByWorker = new object?[Counts.WorkerMarkers];
 
     public static int Main()
@@ -47,6 +47,7 @@ public static class Program
         for (var i = 0; i < Counts.Arrays; i++) Kept[Counts.MainMarkers + i] = new byte[Counts.ArrayLength];
         Kept[Counts.MainMarkers + Counts.Arrays] = new byte[Counts.LargeArrayLength];
         Kept[Counts.MainMarkers + Counts.Arrays + 1] = new List<string>();
+        Kept[Counts.MainMarkers + Counts.Arrays + 2] = new byte[Counts.OddArrayLength];
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]

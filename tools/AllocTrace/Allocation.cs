@@ -1,8 +1,8 @@
 namespace Corvane.Tools.AllocTrace;
 
 /// <summary>
-/// One allocation event: when (ms from the start of the recording), on which thread, the type, the bytes and the number
-/// of objects it stands for (1 when every allocation is reported on its own), and its stack, innermost frame first.
+/// One allocation event: when (ms from the start of the recording), on which thread, the type, the bytes the heap gave
+/// (the object's size rounded up to a whole pointer step) and the number of objects it stands for (1 when every allocation is reported on its own), and its stack, innermost frame first.
 /// </summary>
 internal sealed record Allocation(double TimeMs, int ThreadId, string TypeName, long Bytes, int Objects, IReadOnlyList<string> Frames)
 {

@@ -31,7 +31,9 @@ internal static class ReportWriter
                 o.WriteLine(string.Format(inv, "  {0,10:F1} ms {1,6} allocations {2,9} bytes  {3}", b.StartMs, b.Objects, b.Bytes, b.Where));
             o.WriteLine();
         }
-        o.WriteLine(string.Format(inv, "main thread total after {0}: {1} allocations, {2} bytes", moment, summary.MainObjects, summary.MainBytes));
+        var others = summary.Groups.Where(g => g.ThreadId != summary.MainThreadId).ToList();
+        o.WriteLine(string.Format(inv, "total after {0}: main thread {1} allocations, {2} bytes; other threads {3} allocations, {4} bytes",
+            moment, summary.MainObjects, summary.MainBytes, others.Sum(g => g.Objects), others.Sum(g => g.Bytes)));
         o.WriteLine(summary.Verdict(moment));
     }
 }

@@ -26,13 +26,25 @@ internal sealed record TraceReading(IReadOnlyList<Allocation> Allocations, int E
                 else if (ev is GCSampledObjectAllocationTraceData a)
                     raw.Add((a.TimeStampRelativeMSec, a.ThreadID, a.TypeID, a.TotalSizeForTypeSample, a.ObjectCountForTypeSample, Frames(ev.CallStack())));
             }
-            var allocations = raw.Select(r => new Allocation(r.Ms, r.Thread, names.Of(r.Type), r.Bytes, r.Objects, r.Frames)).ToList();
+            var allocations = raw.Select(r => new Allocation(r.Ms, r.Thread, names.Of(r.Type), HeapBytes(r.Bytes, r.Objects), r.Objects, r.Frames)).ToList();
             return new TraceReading(allocations, log.EventsLost, log.SessionDuration.TotalMilliseconds);
         }
         finally
         {
             File.Delete(etlx);
         }
+    }
+
+    /// <summary>
+    /// The bytes the heap gave: the event carries an object's own size, which for a string or an array is seldom a
+    /// multiple of the pointer size, while the heap hands out whole pointer-sized steps (the runtime's per-thread byte
+    /// counter counts these). An event standing for several objects is left as it is: their sizes are not known.
+    /// </summary>
+    public static long HeapBytes(long bytes, int objects)
+    {
+        if (objects != 1) return bytes;
+        var step = IntPtr.Size;
+        return (bytes + step - 1) / step * step;
     }
 
     private static IReadOnlyList<string> Frames(TraceCallStack? stack)
