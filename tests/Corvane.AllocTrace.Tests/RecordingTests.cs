@@ -53,11 +53,15 @@ public sealed class RecordingTests : IClassFixture<FixtureRecording>
     [Fact]
     public void The_main_burst_weighs_what_the_runtime_counted()
     {
-        // Two meters: the trace's events, and the runtime's allocated-bytes counter of the thread around the burst.
-        var traced = _r.Made(Fixture + "MainBurst").Where(a => a.ThreadId == _mainThread).Sum(a => a.Bytes);
+        // Two meters: the trace's events, and the runtime's allocated-bytes counter of the thread around the burst,
+        // which counts the collected heap only.
+        var burst = _r.Made(Fixture + "MainBurst").Where(a => a.ThreadId == _mainThread).ToList();
+        var traced = burst.Where(a => !a.Frozen).Sum(a => a.Bytes);
         Assert.Equal(_r.BurstBytesByRuntime, traced);
         Assert.Equal(Counts.MainMarkers * Counts.MainMarkerBytes + Counts.Arrays * Counts.ArrayBytes + Counts.LargeArrayBytes + Counts.ListBytes
-            + Counts.OddArrayBytes, traced);
+            + Counts.OddArrayBytes + Counts.ProbeBytes, traced);
+        var frozen = Assert.Single(burst, a => a.Frozen);
+        Assert.Equal(Counts.FrozenTypeName, frozen.TypeName);
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public static class Counts
     /// <summary>24 and 13 bytes: 37, which the heap rounds up to 40.</summary>
     public const int OddArrayLength = 13;
     public const int OddArrayBytes = 40;
+    /// <summary>The probe itself (24) and, on the frozen heap, its type object.</summary>
+    public const int ProbeBytes = 24;
+    public const string FrozenTypeName = "System.RuntimeType";
     public const int WorkerMarkers = 300;
     public const int WorkerMarkerBytes = 24;
     public const int LateMarkerBytes = 24;

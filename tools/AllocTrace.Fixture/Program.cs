@@ -5,14 +5,15 @@ namespace Corvane.Tools.AllocTrace.Fixture;
 /// <summary>
 /// Allocates known objects at known moments, for the allocation tracer's own test. On the main thread, in
 /// <see cref="MainBurst"/>: <see cref="Counts.MainMarkers"/> markers (one type allocated fast, which a sampling meter
-/// folds into a few events), a few arrays, one large array, a generic list and an array whose size is no whole number of pointer steps; on a second thread
+/// folds into a few events), a few arrays, one large array, a generic list, an array whose size is no whole number of pointer steps and a type's first type object (on the
+/// frozen heap); on a second thread
 /// <see cref="Counts.WorkerMarkers"/> markers of another type; then a quiet stretch of <see cref="Counts.QuietMs"/> ms
 /// in which the main thread allocates nothing, and one last object. It prints what the runtime's own counter saw the
 /// burst allocate, then <see cref="Counts.DoneLine"/>, and waits for the end of its input, so that the recording can be stopped while it runs.
 /// </summary>
 public static class Program
 {
-    private static readonly object?[] Kept = new object?[Counts.MainMarkers + Counts.Arrays + 4];
+    private static readonly object?[] Kept = new object?[Counts.MainMarkers + Counts.Arrays + 5];
     private static readonly object?[] KeptByWorker = new object?[Counts.WorkerMarkers];
 
     public static int Main()
@@ -48,6 +49,8 @@ public static class Program
         Kept[Counts.MainMarkers + Counts.Arrays] = new byte[Counts.LargeArrayLength];
         Kept[Counts.MainMarkers + Counts.Arrays + 1] = new List<string>();
         Kept[Counts.MainMarkers + Counts.Arrays + 2] = new byte[Counts.OddArrayLength];
+        // The type object of a type first asked for its type: made on the frozen heap.
+        Kept[Counts.MainMarkers + Counts.Arrays + 3] = new FrozenProbe().GetType();
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -68,3 +71,6 @@ public sealed class WorkerMarker { public long A; }
 
 /// <summary>The smallest object: 24 bytes.</summary>
 public sealed class LateMarker { public int A; }
+
+/// <summary>Asked for its type once, in the burst.</summary>
+public sealed class FrozenProbe { public int A; }

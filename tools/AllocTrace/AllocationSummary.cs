@@ -22,13 +22,18 @@ internal sealed record AllocationSummary(double SinceMs, string MainMethod, int?
 
     public long MainBytes => OnMainThread.Sum(g => g.Bytes);
 
+    public int MainFrozenObjects => OnMainThread.Where(g => g.Frozen).Sum(g => g.Objects);
+
+    public long MainFrozenBytes => OnMainThread.Where(g => g.Frozen).Sum(g => g.Bytes);
+
     /// <summary>Threads with allocations after the moment: the main thread first, then by bytes.</summary>
     public IEnumerable<int> Threads => Groups.GroupBy(g => g.ThreadId)
         .OrderBy(t => t.Key == MainThreadId ? 0 : 1).ThenByDescending(t => t.Sum(g => g.Bytes)).Select(t => t.Key);
 
     public string Verdict(string moment) => MainThreadId == null
         ? $"main thread not found: no allocation's stack runs {MainMethod}"
-        : $"main thread after {moment}: {MainObjects} allocations, {MainBytes} bytes";
+        : $"main thread after {moment}: {MainObjects} allocations, {MainBytes} bytes"
+          + (MainFrozenObjects > 0 ? $" ({MainFrozenObjects} of them, {MainFrozenBytes} bytes, on the frozen heap, which the frame meter does not count)" : "");
 
     /// <summary>What a thread runs: the outermost frame of the program's own code in its deepest stack.</summary>
     private static string StartOf(IEnumerable<Allocation> allocations, string ownPrefix)

@@ -17,7 +17,8 @@ internal static class ReportWriter
             o.WriteLine("     count      bytes    first ms     last ms  type / stack (innermost first)");
             foreach (var g in groups)
             {
-                o.WriteLine(string.Format(inv, "  {0,8} {1,10} {2,11:F1} {3,11:F1}  {4}", g.Objects, g.Bytes, g.FirstMs, g.LastMs, g.TypeName));
+                o.WriteLine(string.Format(inv, "  {0,8} {1,10} {2,11:F1} {3,11:F1}  {4}", g.Objects, g.Bytes, g.FirstMs, g.LastMs,
+                    g.Frozen ? g.TypeName + " (frozen heap)" : g.TypeName));
                 foreach (var f in g.TopFrames(ownPrefix, stacks)) o.WriteLine("                                              at " + f);
             }
             o.WriteLine();
@@ -28,7 +29,8 @@ internal static class ReportWriter
         {
             o.WriteLine($"main thread by moment (allocations less than {Burst.GapMs} ms apart counted together; at 60 Hz, about one frame each):");
             foreach (var b in summary.MainBursts)
-                o.WriteLine(string.Format(inv, "  {0,10:F1} ms {1,6} allocations {2,9} bytes  {3}", b.StartMs, b.Objects, b.Bytes, b.Where));
+                o.WriteLine(string.Format(inv, "  {0,10:F1} ms {1,6} allocations {2,9} bytes{3}  {4}", b.StartMs, b.Objects, b.Bytes,
+                    b.FrozenBytes > 0 ? $" ({b.FrozenBytes} frozen)" : "", b.Where));
             o.WriteLine();
         }
         var others = summary.Groups.Where(g => g.ThreadId != summary.MainThreadId).ToList();

@@ -1,12 +1,13 @@
 namespace Corvane.Tools.AllocTrace;
 
 /// <summary>The allocations of one thread with the same type and the same stack.</summary>
-internal sealed record StackGroup(int ThreadId, string TypeName, IReadOnlyList<string> Frames, int Objects, long Bytes, double FirstMs, double LastMs)
+internal sealed record StackGroup(int ThreadId, string TypeName, IReadOnlyList<string> Frames, int Objects, long Bytes, double FirstMs, double LastMs,
+    bool Frozen)
 {
     public static IReadOnlyList<StackGroup> Of(IEnumerable<Allocation> allocations) =>
-        allocations.GroupBy(a => (a.ThreadId, a.TypeName, Stack: string.Join('\n', a.Frames)))
+        allocations.GroupBy(a => (a.ThreadId, a.TypeName, a.Frozen, Stack: string.Join('\n', a.Frames)))
             .Select(g => new StackGroup(g.Key.ThreadId, g.Key.TypeName, g.First().Frames, g.Sum(a => a.Objects), g.Sum(a => a.Bytes),
-                g.Min(a => a.TimeMs), g.Max(a => a.TimeMs)))
+                g.Min(a => a.TimeMs), g.Max(a => a.TimeMs), g.Key.Frozen))
             .OrderBy(g => g.FirstMs)
             .ToList();
 

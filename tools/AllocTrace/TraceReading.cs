@@ -19,14 +19,20 @@ internal sealed record TraceReading(IReadOnlyList<Allocation> Allocations, int E
             var names = new TypeNames();
             // The type event of a type comes before its first allocation; the names are put together afterwards so
             // that an instance's arguments named later still count.
-            var raw = new List<(double Ms, int Thread, ulong Type, long Bytes, int Objects, IReadOnlyList<string> Frames)>();
+            var raw = new List<(double Ms, int Thread, ulong Type, ulong Address, long Bytes, int Objects, IReadOnlyList<string> Frames)>();
+            // The frozen heap's segments: an object made there is not garbage and not counted as an allocation.
+            var frozen = new List<(ulong Start, ulong End)>();
             foreach (var ev in log.Events)
             {
                 if (ev is GCBulkTypeTraceData types) names.Add(types);
+                else if (ev is GCCreateSegmentTraceData { Type: GCSegmentType.ReadOnlyHeap } segment)
+                    frozen.Add((segment.Address, segment.Address + segment.Size));
                 else if (ev is GCSampledObjectAllocationTraceData a)
-                    raw.Add((a.TimeStampRelativeMSec, a.ThreadID, a.TypeID, a.TotalSizeForTypeSample, a.ObjectCountForTypeSample, Frames(ev.CallStack())));
+                    raw.Add((a.TimeStampRelativeMSec, a.ThreadID, a.TypeID, a.Address, a.TotalSizeForTypeSample, a.ObjectCountForTypeSample,
+                        Frames(ev.CallStack())));
             }
-            var allocations = raw.Select(r => new Allocation(r.Ms, r.Thread, names.Of(r.Type), HeapBytes(r.Bytes, r.Objects), r.Objects, r.Frames)).ToList();
+            var allocations = raw.Select(r => new Allocation(r.Ms, r.Thread, names.Of(r.Type), HeapBytes(r.Bytes, r.Objects), r.Objects, r.Frames,
+                frozen.Any(f => r.Address >= f.Start && r.Address < f.End))).ToList();
             return new TraceReading(allocations, log.EventsLost, log.SessionDuration.TotalMilliseconds);
         }
         finally
