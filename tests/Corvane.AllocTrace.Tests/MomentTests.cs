@@ -1,6 +1,6 @@
 namespace Corvane.Tools.AllocTrace.Tests;
 
-/// <summary>Where a recording's level opening ends and how main-thread allocations are cut into bursts.</summary>
+/// <summary>Where a recording's level opening ends and how main-thread allocations are cut into frames.</summary>
 public sealed class MomentTests
 {
     private const int Main = 1, Other = 2;
@@ -30,16 +30,45 @@ public sealed class MomentTests
         Assert.Equal(end, LevelOpening.EndMs(allocations, Main, Open));
     }
 
-    [Fact]
-    public void Bursts_split_at_gaps_longer_than_half_a_frame_and_keep_to_one_thread()
+    private const string Loop = "Corvane.Desktop.DesktopRunner.Run";
+
+    /// <summary>An allocation made in the loop step that calls <paramref name="called"/>.</summary>
+    private static Allocation InStep(double ms, string called, string maker = "Corvane.X.Make()") =>
+        At(ms, Main, maker, called + "()", Loop + "()");
+
+    private const string Frame = "Corvane.Platform.GameHost.Frame", Heap = "Corvane.Desktop.Memory.HeapKeeper.AfterFrame",
+        Wait = "Corvane.Desktop.Window.FramePacer.WaitForNextFrame";
+
+    public static TheoryData<string> SplitCases => new(Splits.Keys);
+
+    private static readonly Dictionary<string, (Allocation[] Allocations, double[] FrameStarts)> Splits = new()
     {
-        var allocations = new[]
+        ["one iteration's steps in order are one frame"] = (new[] { InStep(100, Frame), InStep(101, Heap), InStep(103, Wait) }, new[] { 100.0 }),
+        ["an earlier step starts the next frame, however close"] = (new[] { InStep(100, Wait), InStep(100.5, Frame) }, new[] { 100.0, 100.5 }),
+        ["the wait for the next frame handles input over most of a frame"] = (new[] { InStep(100, Wait), InStep(112, Wait) }, new[] { 100.0 }),
+        ["the same step further apart than half a frame is two frames"] = (new[] { InStep(100, Frame), InStep(117, Frame) }, new[] { 100.0, 117 }),
+        ["longer than a frame apart is two frames whatever the steps"] = (new[] { InStep(100, Wait), InStep(125, Wait) }, new[] { 100.0, 125 }),
+        ["a stack outside the loop keeps the step before it"] = (new[] { InStep(100, Heap), At(101), InStep(102, Frame) }, new[] { 100.0, 102 }),
+        ["another thread's allocations are not the main thread's frames"] = (new[] { InStep(100, Frame), At(130, Other), InStep(101, Heap) }, new[] { 100.0 }),
+    };
+
+    [Theory]
+    [MemberData(nameof(SplitCases))]
+    public void Main_thread_allocations_are_cut_into_frames_of_the_loop(string what)
+    {
+        var (allocations, starts) = Splits[what];
+        Assert.Equal(starts, AllocatingFrame.Of(allocations, Main, "Corvane.", Loop).Select(b => b.StartMs));
+    }
+
+    [Fact]
+    public void A_frame_is_named_by_the_code_that_made_most_of_its_bytes_and_counts_its_frozen_bytes()
+    {
+        var frame = AllocatingFrame.Of(new[]
         {
-            At(100, Main, "System.String.Ctor()", "Corvane.A.Make()"), At(104, Main, "Corvane.B.Make()"), At(105, Other),
-            At(104 + Burst.GapMs + 0.5, Main, "Corvane.C.Make()"),
-        };
-        var bursts = Burst.Of(allocations, Main, "Corvane.");
-        Assert.Equal(new[] { (100.0, 2), (104 + Burst.GapMs + 0.5, 1) }, bursts.Select(b => (b.StartMs, b.Objects)));
-        Assert.Equal("Corvane.C.Make()", bursts[1].Where);
+            InStep(100, Frame, "Corvane.Small.Make()"),
+            new Allocation(100.2, Main, "T", 400, 1, new[] { "System.String.Ctor()", "Corvane.Big.Make()", Frame + "()", Loop + "()" }),
+            new Allocation(100.4, Main, "System.String", 40, 1, new[] { "Corvane.Small.Make()", Frame + "()", Loop + "()" }, Frozen: true),
+        }, Main, "Corvane.", Loop).Single();
+        Assert.Equal(("Corvane.Big.Make()", 464L, 40L), (frame.Where, frame.Bytes, frame.FrozenBytes));
     }
 }

@@ -5,15 +5,15 @@ namespace Corvane.Tools.AllocTrace;
 /// whose stacks run <paramref name="MainMethod"/>.
 /// </summary>
 internal sealed record AllocationSummary(double SinceMs, string MainMethod, int? MainThreadId, IReadOnlyList<StackGroup> Groups,
-    IReadOnlyDictionary<int, string> ThreadStarts, IReadOnlyList<Burst> MainBursts)
+    IReadOnlyDictionary<int, string> ThreadStarts, IReadOnlyList<AllocatingFrame> MainFrames)
 {
     public static AllocationSummary Of(IReadOnlyList<Allocation> allocations, double sinceMs, string mainMethod, string ownPrefix)
     {
         var main = allocations.FirstOrDefault(a => a.Runs(mainMethod))?.ThreadId;
         var starts = allocations.GroupBy(a => a.ThreadId).ToDictionary(g => g.Key, g => StartOf(g, ownPrefix));
         var after = allocations.Where(a => a.TimeMs >= sinceMs).ToList();
-        var bursts = main is { } m ? Burst.Of(after, m, ownPrefix) : Array.Empty<Burst>();
-        return new AllocationSummary(sinceMs, mainMethod, main, StackGroup.Of(after), starts, bursts);
+        var frames = main is { } m ? AllocatingFrame.Of(after, m, ownPrefix, mainMethod) : Array.Empty<AllocatingFrame>();
+        return new AllocationSummary(sinceMs, mainMethod, main, StackGroup.Of(after), starts, frames);
     }
 
     public IEnumerable<StackGroup> OnMainThread => Groups.Where(g => g.ThreadId == MainThreadId);

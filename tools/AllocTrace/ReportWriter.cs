@@ -25,10 +25,10 @@ internal static class ReportWriter
         }
         if (summary.MainThreadId is { } main && !summary.Threads.Contains(main))
             o.WriteLine($"thread {main} (main: runs {summary.MainMethod}): nothing allocated after {moment}");
-        if (summary.MainBursts.Count > 0)
+        if (summary.MainFrames.Count > 0)
         {
-            o.WriteLine($"main thread by moment (allocations less than {Burst.GapMs} ms apart counted together; at 60 Hz, about one frame each):");
-            foreach (var b in summary.MainBursts)
+            o.WriteLine("main thread by frame of its loop (the loop's steps read from the stacks):");
+            foreach (var b in summary.MainFrames)
                 o.WriteLine(string.Format(inv, "  {0,10:F1} ms {1,6} allocations {2,9} bytes{3}  {4}", b.StartMs, b.Objects, b.Bytes,
                     b.FrozenBytes > 0 ? $" ({b.FrozenBytes} frozen)" : "", b.Where));
             o.WriteLine();
