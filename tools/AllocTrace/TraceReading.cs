@@ -11,7 +11,8 @@ internal sealed record TraceReading(IReadOnlyList<Allocation> Allocations, int E
 
     public static TraceReading Read(string tracePath)
     {
-        var etlx = Path.ChangeExtension(tracePath, ".etlx");
+        // The indexed copy with the stacks, made where it may be written whatever folder the trace is in.
+        var etlx = Path.Combine(Path.GetTempPath(), $"alloctrace-{Guid.NewGuid():N}.etlx");
         TraceLog.CreateFromEventPipeDataFile(tracePath, etlx);
         try
         {
