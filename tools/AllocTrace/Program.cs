@@ -2,7 +2,7 @@
 // total: the game is started held on a diagnostic port, an EventPipe session records each allocation (type, size,
 // stack), and the session is stopped while the game still runs so that the rundown names every frame.
 //   dotnet run -c Release --project tools/AllocTrace -- [--after SECONDS | --after-level-open] [--stacks N] -- GAME-ARGS
-// e.g. (under Xvfb)  ... -- --after-level-open -- --data-dir /tmp/d --play 1:1 --autoplay RWCRRRR --exit-after 40
+// e.g. (under Xvfb)  ... -- --after-level-open -- --data-dir DIR --play 1:1 --autoplay RWCRRRR --exit-after 40
 using System.Globalization;
 using Corvane.Tools.AllocTrace;
 using Corvane.Tools.BaselineCompare;
