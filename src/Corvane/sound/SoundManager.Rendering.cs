@@ -55,17 +55,23 @@ public sealed partial class SoundManager
     /// <summary>
     /// Makes the buffers that the first questions of a run render into, while a level opens rather than in the
     /// frames of play: melodies of <see cref="ReservedNotes"/> notes at the arcade's starting tempo. Longer ones later
-    /// still grow a buffer, once each time a melody is longer than any before. Nothing before the bank is in.
+    /// still grow a buffer, once each time a melody is longer than any before.
     /// </summary>
     private void ReserveRenderings()
     {
         AudioClip? sample = null;
         for (var slot = 0; slot < _audioClips.Length && sample == null; slot++) sample = _audioClips[slot];
-        if (sample == null || BankLoading) return;
+        // Before the bank is in (Play pressed at once) the buffers are made in the shipped samples' format, so the
+        // first renders, replays and corrections of the run make none; a bank of another format reserves again once
+        // it is in, on the playground.
+        var (channels, frequency) = sample != null && !BankLoading ? (sample.Channels, sample.Frequency) : (ShippedChannels, ShippedFrequency);
         const int tempo = 60;
         var seconds = ReservedNotes * ClipRenderer.Beat(tempo) + FadeDuration(tempo);
-        _renderings.Reserve(ClipRenderer.CombinedName, ReservedRenderings, (int)(seconds * sample.Frequency), sample.Channels, sample.Frequency);
+        _renderings.Reserve(ClipRenderer.CombinedName, ReservedRenderings, (int)(seconds * frequency), channels, frequency);
     }
+
+    /// <summary>The format of every shipped sample.</summary>
+    private const int ShippedChannels = 1, ShippedFrequency = 44100;
 
     /// <summary>A question was drawn: it is stored with its level and tempo and rendered at once.</summary>
     public void OnNewQuestion(Question question, int tempo)
