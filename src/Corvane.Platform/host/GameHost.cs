@@ -38,6 +38,8 @@ public sealed partial class GameHost : IDisposable
     {
         Backend = backend;
         Options = options;
+        // The hover and focus overlay's shared pieces are made now, not by the first hover or press in play.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ControlStateOverlay).TypeHandle);
         DataFolder = Platform.DataFolder.Resolve(options.DataFolder);
         Directory.CreateDirectory(DataFolder);
         Log = new DevLog(Path.Combine(DataFolder, "corvane.log"), options.EchoLog);
