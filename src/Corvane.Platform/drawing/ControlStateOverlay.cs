@@ -82,8 +82,10 @@ public static class ControlStateOverlay
             return face;
         var own = w.GetComponent<Image>();
         if (own != null && Shows(own)) return own;
-        foreach (var child in w.Children)
-            if (child.ActiveSelf && child.GetComponent<Image>() is { } img && Shows(img)) return img;
+        // By index: a foreach over the children's list interface makes an enumerator, every frame a control is hovered.
+        var children = w.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveSelf && children[i].GetComponent<Image>() is { } img && Shows(img)) return img;
         return own;
     }
 

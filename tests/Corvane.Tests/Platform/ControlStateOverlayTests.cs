@@ -107,4 +107,26 @@ public sealed class ControlStateOverlayTests
         var veil = Assert.Single(g.Images);
         Assert.Equal(ControlStateOverlay.PixelRect(screen, tray, host.Backend.WindowSize), veil.Rect);
     }
+
+    [Fact]
+    public void Drawing_a_hovered_pressed_or_focused_control_allocates_nothing()
+    {
+        // A key is veiled on the face inside its hit area: the overlay looks through its children for it.
+        using var rig = new Rig();
+        var g = new Recorder();
+        g.Images.Capacity = 64;
+        var screen = rig.Host.Screens.Active!;
+        var size = rig.Host.Backend.WindowSize;
+        ControlStateOverlay.Draw(screen, g, size, new ControlStates(rig.Key, null, rig.Button));
+
+        var allocated = SteadyAllocations.Of(() =>
+        {
+            g.Images.Clear();
+            ControlStateOverlay.Draw(screen, g, size, new ControlStates(rig.Key, null, rig.Button));
+            ControlStateOverlay.Draw(screen, g, size, new ControlStates(rig.Key, rig.Key, null));
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, g.Images.Count);
+    }
 }
