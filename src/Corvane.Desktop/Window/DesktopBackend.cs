@@ -81,6 +81,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     {
         if (_rawInput == null) return;
         _rawInput.UseButtonEvents(X11RawButtons.TryOpen(m => Console.Error.WriteLine(m)));
+        NativeCalls.BindPointerCalls();
     }
 
     /// <summary>Starts rasterising the bundled fonts, as early as can be: they take about as long as the window opens.</summary>
