@@ -62,6 +62,9 @@ public sealed class UILocalizeText : Component
         TextToTranslate.FontSize = french ? _designedFontSize.Value - ReducingAmount : _designedFontSize.Value;
     }
 
+    // Made once: the widget subscribes each time it is shown.
+    private Action? _onLanguageChanged;
+
     private void HandleLanguageChanged()
     {
         ReduceFontIfFrench();
@@ -73,13 +76,13 @@ public sealed class UILocalizeText : Component
     {
         if (_subscribedTo != null) return;
         _subscribedTo = LanguageManager.Instance;
-        if (_subscribedTo != null) _subscribedTo.OnLanguageChanged += HandleLanguageChanged;
+        if (_subscribedTo != null) _subscribedTo.OnLanguageChanged += _onLanguageChanged ??= HandleLanguageChanged;
     }
 
     private void Unsubscribe()
     {
         if (_subscribedTo == null) return;
-        _subscribedTo.OnLanguageChanged -= HandleLanguageChanged;
+        _subscribedTo.OnLanguageChanged -= _onLanguageChanged;
         _subscribedTo = null;
     }
 }

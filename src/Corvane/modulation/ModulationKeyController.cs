@@ -31,12 +31,16 @@ public sealed class ModulationKeyController : Component, ITapReceiver
         _initialized = true;
     }
 
+    // Made once: the picker's keys are shown and hidden with it.
+    private Action? _drawKey;
+
     protected override void OnEnable()
     {
         _manager = ModulationManager.Instance;
         _game = GameManager.Instance;
-        if (_game != null) _game.OnNotationChange += DrawKey;
-        if (_manager != null) _manager.OnModulationChange += DrawKey;
+        _drawKey ??= DrawKey;
+        if (_game != null) _game.OnNotationChange += _drawKey;
+        if (_manager != null) _manager.OnModulationChange += _drawKey;
         if (_initialized) DrawKey();
     }
 
@@ -46,8 +50,8 @@ public sealed class ModulationKeyController : Component, ITapReceiver
 
     private void Unsubscribe()
     {
-        if (_game is { IsDestroyed: false }) _game.OnNotationChange -= DrawKey;
-        if (_manager is { IsDestroyed: false }) _manager.OnModulationChange -= DrawKey;
+        if (_game is { IsDestroyed: false }) _game.OnNotationChange -= _drawKey;
+        if (_manager is { IsDestroyed: false }) _manager.OnModulationChange -= _drawKey;
         _game = null;
         _manager = null;
     }

@@ -10,6 +10,8 @@ namespace Corvane.Levels;
 public abstract class PackColorComponent : Component
 {
     private LevelManager? _subscribedTo;
+    // Made once: a widget shown and hidden at every pause subscribes each time.
+    private Action<int>? _onPackChanged;
 
     /// <summary>The pack whose colours the widget shows, 1 to 4.</summary>
     protected int _packId = 1;
@@ -32,14 +34,14 @@ public abstract class PackColorComponent : Component
     {
         if (_subscribedTo != null) return;
         _subscribedTo = LevelManager.Instance;
-        if (_subscribedTo != null) _subscribedTo.OnPackChanged += OnPackChanged;
+        if (_subscribedTo != null) _subscribedTo.OnPackChanged += _onPackChanged ??= OnPackChanged;
     }
 
     /// <summary>Ends the subscription, if the level manager it was made with is still there.</summary>
     public void UnsubscribeEvents()
     {
         if (_subscribedTo == null) return;
-        if (!_subscribedTo.IsDestroyed) _subscribedTo.OnPackChanged -= OnPackChanged;
+        if (!_subscribedTo.IsDestroyed) _subscribedTo.OnPackChanged -= _onPackChanged;
         _subscribedTo = null;
     }
 
