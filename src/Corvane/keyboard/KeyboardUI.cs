@@ -270,7 +270,7 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
             if (isNew) return octave ? KeyAnimations.UnlockedOctaveAnim : KeyAnimations.UnlockedAnim;
             return octave ? KeyAnimations.ActiveOctaveAnim : KeyAnimations.ActiveAnim;
         }
-        return NoteStates.For(NoteState.NoteActive, octave).ToString();
+        return NoteStates.Name(NoteStates.For(NoteState.NoteActive, octave));
     }
 
     private static string NotationKey(Notation notation) => notation switch

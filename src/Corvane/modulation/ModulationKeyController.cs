@@ -72,11 +72,15 @@ public sealed class ModulationKeyController : Component, ITapReceiver
         var letters = ModulationNames.UseLetters(game?.Notation ?? Notation.Letters, LanguageManager.Instance?.CurrentLanguage);
         var name = ModulationNames.At(letters, row, p);
         var size = letters ? 50f : 34f;
-        foreach (var text in new[] { TextWhite, TextWithPackColor })
-        {
-            if (text == null) continue;
-            text.Value = name;
-            text.FontSize = size;
-        }
+        // Each text by itself, not over a new array of the two: the picker's keys are drawn at every key change.
+        Write(TextWhite, name, size);
+        Write(TextWithPackColor, name, size);
+    }
+
+    private static void Write(Text? text, string name, float size)
+    {
+        if (text == null) return;
+        text.Value = name;
+        text.FontSize = size;
     }
 }

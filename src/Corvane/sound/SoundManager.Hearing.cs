@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Game;
 using Corvane.Keyboard;
 using Corvane.Levels;
@@ -76,11 +75,25 @@ public sealed partial class SoundManager
     /// the question or of the answer sounds where the keys and the drone are. The rendering waits for the end of the
     /// frame, when the keyboard has been rebuilt for the new key by whoever follows the same event.
     /// </summary>
-    public void OnModulationChange() => StartTask(RenderInNewKey());
-
-    private IEnumerator RenderInNewKey()
+    public void OnModulationChange()
     {
-        yield return Wait.EndOfFrame;
+        _renderWaited = false;
+        StartTimeline(_renderInNewKey ??= new Timeline(this, StepRenderInNewKey));
+    }
+
+    // The rendering in the new key, made once: the player may change key many times in a run. Two changes in one
+    // frame render once.
+    private Timeline? _renderInNewKey;
+    private bool _renderWaited;
+
+    private void StepRenderInNewKey(Timeline render)
+    {
+        if (!_renderWaited)
+        {
+            _renderWaited = true;
+            render.EndOfFrame();
+            return;
+        }
         UpdateClips();
     }
 
