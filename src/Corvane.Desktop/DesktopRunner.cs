@@ -33,6 +33,8 @@ internal sealed class DesktopRunner
     private readonly LayoutReportFile? _layoutReport;
     private readonly FramePacer _pacer;
     private readonly Action _readInput;
+    private readonly Func<bool>? _keepHeap;
+    private double _loopSeconds;
     private int _soundsStarted;
     private readonly Action? _afterFirstFrame;
 
@@ -49,7 +51,17 @@ internal sealed class DesktopRunner
         _heap = new HeapKeeper(host.Log);
         var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         _pacer = new FramePacer(refresh > 0 ? refresh : 60);
-        _readInput = () => _host.PumpInput();
+        if (_stats is { } stats)
+        {
+            Func<bool> pump = _host.PumpInput;
+            _readInput = () => stats.Measure(pump);
+            _keepHeap = () =>
+            {
+                _heap.AfterFrame(_loopSeconds);
+                return true;
+            };
+        }
+        else _readInput = () => _host.PumpInput();
         // Counted on the audio thread; nothing else is touched there.
         if (options.Stats) host.Mixer.ClipStarted += _ => Interlocked.Increment(ref _soundsStarted);
         if (options.LayoutReportPath != null)
@@ -99,7 +111,9 @@ internal sealed class DesktopRunner
             focused = nowFocused;
 
             var elapsed = clock.Elapsed.TotalSeconds;
-            _heap.AfterFrame(elapsed);
+            _loopSeconds = elapsed;
+            if (_keepHeap != null) _stats!.Measure(_keepHeap);
+            else _heap.AfterFrame(elapsed);
             RunScript(elapsed);
             _autoPlayer?.Step(elapsed);
             if (_autoPlayer is { Finished: true } && _options.ExitAfter == null && !_backend.CapturePending) _backend.Quit();

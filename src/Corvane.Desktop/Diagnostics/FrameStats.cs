@@ -7,6 +7,9 @@ namespace Corvane.Desktop.Diagnostics;
 /// Frame statistics for <c>--stats</c>: frame times, main-thread work per frame (without the wait for vertical sync),
 /// process CPU time, managed allocations per frame, collections per generation and peak memory. Samples go into
 /// preallocated arrays, so measuring does not allocate.
+/// A frame is measured from its start to the next frame's start: what the main thread does after the picture (input
+/// handled between draws, the heap keeper, the autoplayer's presses) belongs to the frame it follows. Its bytes all
+/// count; of its time, only the work that handled something (<see cref="Measure"/>), not the waiting.
 /// </summary>
 public sealed class FrameStats
 {
@@ -23,6 +26,11 @@ public sealed class FrameStats
     private long _allocBefore;
     private TimeSpan _cpuStart;
     private double _wallStart;
+    private bool _pending;
+    private double _pendingWork;
+    private long _pendingCpuNs;
+    private long _afterWorkTicks;
+    private long _afterCpuNs;
 
     private readonly StageSamples? _stages;
 
@@ -49,10 +57,27 @@ public sealed class FrameStats
 
     public void BeginFrame()
     {
+        CloseFrame();
         if (_frames == WarmUpFrames) Baseline();
         _allocBefore = GC.GetAllocatedBytesForCurrentThread();
         _cpuBefore = ThreadCpuClock.Nanoseconds();
+        _afterWorkTicks = 0;
+        _afterCpuNs = 0;
         _stages?.BeginFrame();
+    }
+
+    /// <summary>
+    /// Runs main-thread work between the picture and the next frame (an input read, the heap keeper); its time and
+    /// processor time count in the frame's work when it returns true (it did something), its bytes always.
+    /// </summary>
+    public bool Measure(Func<bool> work)
+    {
+        var start = Stopwatch.GetTimestamp();
+        var cpu = ThreadCpuClock.Nanoseconds();
+        if (!work()) return false;
+        _afterCpuNs += ThreadCpuClock.Nanoseconds() - cpu;
+        _afterWorkTicks += Stopwatch.GetTimestamp() - start;
+        return true;
     }
 
     private void Baseline()
@@ -64,22 +89,33 @@ public sealed class FrameStats
 
     /// <summary>Records one frame: its length (between frame ends) and the seconds of it spent presenting.</summary>
     /// <param name="presentCpuSeconds">Of the present, the processor time the game thread spent in it.</param>
+    /// <remarks>The frame is recorded when the next one begins (or at the report), once what follows the picture is in.</remarks>
     public void EndFrame(double frameSeconds, double workSeconds, double presentSeconds = 0, double presentCpuSeconds = 0)
     {
-        var alloc = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
-        var cpuMs = (ThreadCpuClock.Nanoseconds() - _cpuBefore) / 1e6 - presentCpuSeconds * 1000;
         _frames++;
         if (_frames <= WarmUpFrames || _count >= _frameMs.Length) return;
-        _stages?.EndFrame(_frames, workSeconds, presentSeconds, presentCpuSeconds);
+        _pending = true;
         _frameMs[_count] = (float)(frameSeconds * 1000);
-        _workMs[_count] = (float)(workSeconds * 1000);
-        _allocated[_count] = alloc;
-        _workCpuMs[_count] = (float)cpuMs;
+        _pendingWork = workSeconds;
+        _pendingCpuNs = ThreadCpuClock.Nanoseconds() - _cpuBefore - (long)(presentCpuSeconds * 1e9);
+        _stages?.EndFrame(presentSeconds, presentCpuSeconds);
+    }
+
+    private void CloseFrame()
+    {
+        if (!_pending) return;
+        _pending = false;
+        var afterSeconds = (double)_afterWorkTicks / Stopwatch.Frequency;
+        _stages?.CloseFrame(_frames, _pendingWork + afterSeconds, _afterWorkTicks, _afterCpuNs);
+        _workMs[_count] = (float)((_pendingWork + afterSeconds) * 1000);
+        _allocated[_count] = GC.GetAllocatedBytesForCurrentThread() - _allocBefore;
+        _workCpuMs[_count] = (float)((_pendingCpuNs + _afterCpuNs) / 1e6);
         _count++;
     }
 
     public string Report(string label)
     {
+        CloseFrame();
         using var process = Process.GetCurrentProcess();
         var w = new StringWriter();
         w.WriteLine($"frame statistics ({label}): {_count} frames measured after {WarmUpFrames} warm-up frames");

@@ -9,8 +9,10 @@ namespace Corvane.Desktop.Diagnostics;
 /// </summary>
 internal sealed class StageSamples : IFrameStageMeter
 {
-    /// <summary>The host's stages and, after them, the input read once the picture is handed over.</summary>
-    public const int StageCount = (int)FrameStage.Finish + 2;
+    /// <summary>The host's stages and, after them, the input read once the picture is handed over, and what the main
+    /// thread does until the next frame (input handled between draws, the heap keeper, the autoplayer).</summary>
+    public const int StageCount = (int)FrameStage.Finish + 3;
+    private const int AfterFrame = StageCount - 1;
     private const int Phases = 32;
 
     private readonly long[] _stamp = new long[StageCount + 1];
@@ -56,11 +58,32 @@ internal sealed class StageSamples : IFrameStageMeter
         _next++;
     }
 
-    /// <summary>Ends the frame: its stages go into the totals, and among the slowest when its work is.</summary>
-    public void EndFrame(long frame, double workSeconds, double presentSeconds, double presentCpuSeconds)
+    private double _presentSeconds;
+    private double _presentCpuSeconds;
+    private int _to;
+
+    /// <summary>The frame's last host stage has ended; what follows the picture is measured until <see cref="CloseFrame"/>.</summary>
+    public void EndFrame(double presentSeconds, double presentCpuSeconds)
     {
-        if (_next != StageCount + 1) return;
-        var to = _phase();
+        _presentSeconds = presentSeconds;
+        _presentCpuSeconds = presentCpuSeconds;
+        _to = _phase();
+    }
+
+    /// <summary>
+    /// Ends the frame as the next begins: the stage after the picture takes all bytes allocated since, but as time only
+    /// the work that handled something; the stages go into the totals, and among the slowest when the work is.
+    /// </summary>
+    public void CloseFrame(long frame, double workSeconds, long afterWorkTicks, long afterCpuNs)
+    {
+        if (_next != AfterFrame + 1) return;
+        _bytes[_next] = GC.GetAllocatedBytesForCurrentThread();
+        _stamp[_next] = _stamp[_next - 1] + afterWorkTicks;
+        _cpu[_next] = _cpu[_next - 1] + afterCpuNs;
+        _next++;
+        var presentSeconds = _presentSeconds;
+        var presentCpuSeconds = _presentCpuSeconds;
+        var to = _to;
         var phase = (uint)to < Phases ? to : Phases - 1;
         for (var s = 0; s < StageCount; s++)
         {
@@ -76,7 +99,8 @@ internal sealed class StageSamples : IFrameStageMeter
         _byCpu.Offer(_cpu[StageCount] - _cpu[0] - presentCpuSeconds * 1e9, frame, _from, to, _stamp, _cpu, _bytes, (int)FrameStage.Draw, presentSeconds);
     }
 
-    private static string StageName(int s) => s <= (int)FrameStage.Finish ? ((FrameStage)s).ToString() : "InputAfterDraw";
+    private static string StageName(int s) =>
+        s <= (int)FrameStage.Finish ? ((FrameStage)s).ToString() : s == AfterFrame ? "AfterFrame" : "InputAfterDraw";
 
     private string PhaseName(int p) => p < 0 ? "none" : _phaseName(p);
 
