@@ -64,7 +64,7 @@ public sealed class Screen
     public T? Find<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && c.Enabled && !c.IsDestroyed && !c.Widget.IsDestroyed && c.Widget.ActiveInHierarchy) return t;
+            if (ComponentType<T>.Of(c) is { } t && c.Enabled && !c.IsDestroyed && !c.Widget.IsDestroyed && c.Widget.ActiveInHierarchy) return t;
         return null;
     }
 
@@ -72,7 +72,7 @@ public sealed class Screen
     public IEnumerable<T> FindAll<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) yield return t;
+            if (ComponentType<T>.Of(c) is { } t && !c.IsDestroyed) yield return t;
     }
 
     /// <summary>Finds a widget by path from the canvas root, else from the world root.</summary>

@@ -206,7 +206,7 @@ public sealed partial class Widget
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t) return t;
+        foreach (var c in _components) if (ComponentType<T>.Of(c) is { } t) return t;
         return null;
     }
 
