@@ -29,7 +29,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
 
     // Every translated widget subscribes as it is shown and hidden (the pause screen's at every pause): a list that
     // changes in place, where an event field would copy its whole invocation list at each change.
-    private readonly Subscribers<Action> _onLanguageChanged = new();
+    private readonly Subscribers<Action> _onLanguageChanged = new(256);
 
     protected override void Awake() => LoadLanguage(ChooseLanguage());
 

@@ -31,7 +31,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
 
     // Coloured widgets subscribe as they are shown and hidden (the pause screen's, at every pause): a list that
     // changes in place.
-    private readonly Subscribers<Action<int>> _onPackChanged = new();
+    private readonly Subscribers<Action<int>> _onPackChanged = new(64);
 
     /// <summary>The pack whose levels are loaded; assigning loads it, and it stays current only if that worked.</summary>
     public Pack CurrentPack

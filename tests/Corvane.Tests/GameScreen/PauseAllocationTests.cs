@@ -53,6 +53,27 @@ public sealed class PauseAllocationTests
         Assert.Same(key, keys.KeyAt(0));
     }
 
+    [Fact]
+    public void The_first_pause_of_a_level_just_opened_allocates_nothing()
+    {
+        // A level paused and resumed first, so the runtime's first-time work is done; then a level opened again.
+        var least = long.MaxValue;
+        for (var pass = 0; pass < 3 && least != 0; pass++)
+        {
+            using var run = new GameScreenRun();
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            run.Practice(slots: 3);
+            run.StartTurn();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            GameShortcuts.PressPause();
+            for (var i = 0; i < 30; i++) run.Host.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(GameState.Pause, run.State);
+            if (pass > 0) least = Math.Min(least, allocated);
+        }
+        Assert.Equal(0, least);
+    }
+
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
     private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
     {

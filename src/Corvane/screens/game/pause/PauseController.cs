@@ -36,6 +36,14 @@ public sealed class PauseController : Component
     private GameManager? _gameManager;
     private InstrumentEvents? _instrumentEvents;
 
+    // The number texts take their buffers as the screen starts, not at the first pause.
+    protected override void Start()
+    {
+        HighScoreValue?.SetNumber(0, ScorePattern, CultureInfo.InvariantCulture);
+        ScoreValue?.SetNumber(0, ScorePattern, CultureInfo.InvariantCulture);
+        LevelNumber?.SetNumber(0, null, CultureInfo.InvariantCulture);
+    }
+
     protected override void OnEnable()
     {
         T = LanguageManager.Instance;
