@@ -54,7 +54,7 @@ public sealed class PauseAllocationTests
     }
 
     [Fact]
-    public void The_first_pause_of_a_level_just_opened_allocates_nothing()
+    public void The_first_pause_and_return_of_a_level_just_opened_allocate_nothing()
     {
         // A level paused and resumed first, so the runtime's first-time work is done; then a level opened again.
         var least = long.MaxValue;
@@ -67,8 +67,11 @@ public sealed class PauseAllocationTests
             var before = GC.GetAllocatedBytesForCurrentThread();
             GameShortcuts.PressPause();
             for (var i = 0; i < 30; i++) run.Host.Frame();
+            var paused = run.State;
+            ((ITapReceiver)run.Host.Find<PausePlayTouch>()!).OnTap();
+            Until(run, GameState.PlayQuestion);
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(GameState.Pause, run.State);
+            Assert.Equal(GameState.Pause, paused);
             if (pass > 0) least = Math.Min(least, allocated);
         }
         Assert.Equal(0, least);
