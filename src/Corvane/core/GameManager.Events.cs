@@ -114,8 +114,9 @@ public sealed partial class GameManager
         remove => _onNotationChange.Remove(value);
     }
 
-    // The key switch follows the notation and is shown and hidden with the game area, at every pause.
-    private readonly Subscribers<Action> _onNotationChange = new();
+    // The key switch follows the notation and is shown and hidden with the game area, at every pause; the picker's
+    // twelve keys follow it too.
+    private readonly Subscribers<Action> _onNotationChange = new(32);
 
     /// <summary>The tempo changed.</summary>
     public event Action? OnTempoChange;

@@ -31,14 +31,15 @@ public sealed class ModulationKeyController : Component, ITapReceiver
         _initialized = true;
     }
 
-    // Made once: the picker's keys are shown and hidden with it.
-    private Action? _drawKey;
+    // Made with the component: the picker's keys are shown and hidden with it, the first time in play.
+    private readonly Action _drawKey;
+
+    public ModulationKeyController() => _drawKey = DrawKey;
 
     protected override void OnEnable()
     {
         _manager = ModulationManager.Instance;
         _game = GameManager.Instance;
-        _drawKey ??= DrawKey;
         if (_game != null) _game.OnNotationChange += _drawKey;
         if (_manager != null) _manager.OnModulationChange += _drawKey;
         if (_initialized) DrawKey();

@@ -50,7 +50,7 @@ public sealed class ModulationManager : Singleton<ModulationManager>
 
     // The key switch subscribes as it is shown and hidden with the game area, at every pause: a list that changes
     // in place.
-    private readonly Subscribers<Action> _onModulationChange = new();
+    private readonly Subscribers<Action> _onModulationChange = new(32);
 
     /// <summary>The current modulation; assigning changes it.</summary>
     public int Modulation

@@ -47,6 +47,29 @@ public sealed class KeyChangeAllocationTests
         Assert.Same(drone.Tonics![5], drone.Source.Clip);
     }
 
+    [Fact]
+    public void The_first_opening_of_the_key_picker_in_a_level_allocates_nothing()
+    {
+        // A level's picker opened first, so the runtime's first-time work is done; then a level opened again.
+        var least = long.MaxValue;
+        for (var pass = 0; pass < 3 && least != 0; pass++)
+        {
+            using var run = new GameScreenRun();
+            run.Host.StageMeter = new DrainingDevice(run.Host.Mixer);
+            run.Practice(slots: 3);
+            run.StartTurn();
+            var keys = run.Host.Find<ModulationManager>()!;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            keys.ToggleModulationKeyboard();
+            for (var i = 0; i < 10; i++) run.Host.Frame();
+            keys.ToggleModulationKeyboard();
+            run.Host.Frame();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (pass > 0) least = Math.Min(least, allocated);
+        }
+        Assert.Equal(0, least);
+    }
+
     /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
     private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
     {
