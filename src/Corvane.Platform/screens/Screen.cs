@@ -51,6 +51,8 @@ public sealed class Screen
     /// <summary>Makes the built tree live: registers every component, then activates them in tree order.</summary>
     internal void Activate()
     {
+        ActivationSnapshots.Reserve(World);
+        ActivationSnapshots.Reserve(Canvas);
         World.AttachTo(this, inWorld: true);
         Canvas.AttachTo(this, inWorld: false);
     }
