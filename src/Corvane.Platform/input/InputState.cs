@@ -9,10 +9,11 @@ namespace Corvane.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly HashSet<Key> _pressed = new();
-    private readonly HashSet<Key> _released = new();
-    private readonly HashSet<Key> _held = new();
-    private readonly List<InputEvent> _events = new();
+    // Made with room for a few hands' worth of keys, so the first presses of a level do not set up their storage in play.
+    private readonly HashSet<Key> _pressed = new(16);
+    private readonly HashSet<Key> _released = new(16);
+    private readonly HashSet<Key> _held = new(16);
+    private readonly List<InputEvent> _events = new(64);
     private bool _pointerDown;
 
     /// <summary>Pointer position in window pixels.</summary>
