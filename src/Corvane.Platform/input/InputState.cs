@@ -9,11 +9,13 @@ namespace Corvane.Platform.Input;
 /// </summary>
 public sealed class InputState
 {
-    // Made with room for a few hands' worth of keys, so the first presses of a level do not set up their storage in play.
-    private readonly HashSet<Key> _pressed = new(16);
-    private readonly HashSet<Key> _released = new(16);
-    private readonly HashSet<Key> _held = new(16);
-    private readonly List<InputEvent> _events = new(64);
+    // Room for a frame's keys and events from the start, and the keys' comparer made now: the first key press or
+    // click of play (a player who started with the mouse, or the keyboard) makes nothing.
+    private const int KeyRoom = 16, EventRoom = 64;
+    private readonly HashSet<Key> _pressed = new(KeyRoom, EqualityComparer<Key>.Default);
+    private readonly HashSet<Key> _released = new(KeyRoom, EqualityComparer<Key>.Default);
+    private readonly HashSet<Key> _held = new(KeyRoom, EqualityComparer<Key>.Default);
+    private readonly List<InputEvent> _events = new(EventRoom);
     private bool _pointerDown;
 
     /// <summary>Pointer position in window pixels.</summary>
