@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Corvane.Platform;
 
 namespace Corvane.Desktop.Rendering;
@@ -44,17 +43,17 @@ internal sealed class TextLayoutCache
     /// <summary>Number texts given a layout made with the cache: a score or bonus first shown in play makes none.</summary>
     private const int MadeNumbers = 64;
 
-    // One layout per number text, rebuilt in place when its number changes; dropped with the text.
-    private readonly ConditionalWeakTable<Text, NumberLayout> _numbers = new();
+    // One layout per number text, rebuilt in place when its number changes; given back once the text is destroyed.
+    // A table made with room for them all (a weak table grows its storage as texts are added: the pause screen's
+    // scores, first drawn in play, made 280 B).
+    private readonly Dictionary<Text, NumberLayout> _numbers = new(MadeNumbers);
     private readonly Stack<NumberLayout> _spareNumbers = new(MadeNumbers);
-    private readonly ConditionalWeakTable<Text, NumberLayout>.CreateValueCallback _takeNumber;
 
     public TextLayoutCache(IGlyphAdvances fonts)
     {
         _fonts = fonts;
         for (var i = 0; i < Capacity; i++) _kept[i] = MadeLayout();
         for (var i = 0; i < MadeNumbers; i++) _spareNumbers.Push(new NumberLayout());
-        _takeNumber = _ => _spareNumbers.TryPop(out var spare) ? spare : new NumberLayout();
     }
 
     private static TextLayout MadeLayout() => new(new int[MadeCodepoints], new int[MadeLines], new int[MadeLines], new float[MadeLines], 0, 0);
@@ -68,7 +67,7 @@ internal sealed class TextLayoutCache
         var minSize = text.MinDrawnSizePx(unit);
         if (!text.ShowsNumber) return Get(text.Value, text.Font, size, minSize, boxWidth, boxHeight, text.Wrap, text.AutoSize);
         // A number that changes every frame (a count-up) is laid out into the same arrays each time, not cached by string.
-        var entry = _numbers.GetValue(text, _takeNumber);
+        var entry = NumberLayoutOf(text);
         var shape = new Key("", text.Font, Q(size), Q(minSize), (int)boxWidth, (int)boxHeight, text.Wrap, text.AutoSize);
         var chars = text.Chars;
         if (entry.Length > 0 && entry.Shape == shape && chars.SequenceEqual(entry.Chars.AsSpan(0, entry.Length))) return entry.Layout;
@@ -99,6 +98,30 @@ internal sealed class TextLayoutCache
         if (ReferenceEquals(layout, _kept[_taken])) _taken++;
         _cache[key] = layout;
         return layout;
+    }
+
+    /// <summary>Number texts laid out so far (the live ones, and destroyed ones not yet given back).</summary>
+    internal int NumberTexts => _numbers.Count;
+
+    private NumberLayout NumberLayoutOf(Text text)
+    {
+        if (_numbers.TryGetValue(text, out var entry)) return entry;
+        if (_numbers.Count >= MadeNumbers) GiveBackDestroyed();
+        entry = _spareNumbers.TryPop(out var spare) ? spare : new NumberLayout();
+        entry.Length = 0;
+        _numbers[text] = entry;
+        return entry;
+    }
+
+    /// <summary>The layouts of number texts that were destroyed (their screen is gone) become spares again.</summary>
+    private void GiveBackDestroyed()
+    {
+        foreach (var (text, entry) in _numbers)
+        {
+            if (!text.IsDestroyed) continue;
+            _numbers.Remove(text);
+            _spareNumbers.Push(entry);
+        }
     }
 
     private static int Q(float px) => (int)MathF.Round(px * 4);

@@ -29,7 +29,7 @@ public sealed class DesktopBackend : IHostBackend, IScreenCapture, IPictureRende
     // Made once the window is open: there is nothing to read before.
     private RaylibRawInput? _rawInput;
     private InputReader? _reader;
-    private readonly List<Key> _pressed = new();
+    private readonly List<Key> _pressed = new(16);
     private bool _resized;
 
     /// <summary>Reads the window's remembered size; the window itself is opened by <see cref="OpenWindow"/>.</summary>

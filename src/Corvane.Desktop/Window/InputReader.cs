@@ -16,11 +16,13 @@ namespace Corvane.Desktop.Window;
 internal sealed class InputReader
 {
     private readonly IRawInput _raw;
+    // Made with room for a few hands' worth of keys, so the first presses of a level (the play key, the first note)
+    // do not set up their storage in play.
     private readonly Dictionary<KeyboardKey, Key> _keys = new();
-    private readonly HashSet<KeyboardKey> _held = new();
-    private readonly List<KeyboardKey> _released = new();
-    private readonly List<InputEvent> _pending = new();
-    private readonly List<bool> _buttonEvents = new();
+    private readonly HashSet<KeyboardKey> _held = new(16);
+    private readonly List<KeyboardKey> _released = new(16);
+    private readonly List<InputEvent> _pending = new(64);
+    private readonly List<bool> _buttonEvents = new(16);
     private bool _buttonQueueLive;
     private bool _buttonDown;
     private float _wheel;
@@ -33,6 +35,9 @@ internal sealed class InputReader
     {
         _raw = raw;
         foreach (var (key, rl) in KeyMap.All) _keys[rl] = key;
+        // The key comparer is made by its first lookup, not by the filling: made here, not at the first press.
+        _keys.TryGetValue(KeyboardKey.Null, out _);
+        _ = EqualityComparer<KeyboardKey>.Default;
     }
 
     /// <summary>True when presses or releases wait for the host.</summary>

@@ -12,7 +12,9 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         color = Clear;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        var s = text.Trim().TrimStart('#');
+        // Read through a span: pack colours are looked up in play (a key made over, a coloured widget shown), where a
+        // trimmed copy of the text would be a new string each time.
+        var s = text.AsSpan().Trim().TrimStart('#');
         if (s.Length != 6 && s.Length != 8) return false;
         if (!uint.TryParse(s, System.Globalization.NumberStyles.HexNumber, null, out var v)) return false;
         if (s.Length == 6) v = (v << 8) | 0xFF;

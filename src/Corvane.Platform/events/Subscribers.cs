@@ -10,9 +10,12 @@ namespace Corvane.Platform;
 /// </summary>
 public sealed class Subscribers<T> where T : Delegate
 {
-    private T?[] _handlers = new T?[4];
+    private T?[] _handlers;
     private int _count;
     private int _raising;
+
+    /// <param name="capacity">Handlers it has room for before its list grows: as many as usually subscribe.</param>
+    public Subscribers(int capacity = 4) => _handlers = new T?[Math.Max(1, capacity)];
 
     /// <summary>True when no handler is subscribed.</summary>
     public bool IsEmpty => _count == 0;

@@ -14,4 +14,16 @@ public static class SubscribersRaise
         using var raise = subscribers.BeginRaise();
         foreach (var handler in raise.Handlers) handler!(argument);
     }
+
+    public static void Raise<T1, T2>(this Subscribers<Action<T1, T2>> subscribers, T1 first, T2 second)
+    {
+        using var raise = subscribers.BeginRaise();
+        foreach (var handler in raise.Handlers) handler!(first, second);
+    }
+
+    public static void Raise<T1, T2, T3>(this Subscribers<Action<T1, T2, T3>> subscribers, T1 first, T2 second, T3 third)
+    {
+        using var raise = subscribers.BeginRaise();
+        foreach (var handler in raise.Handlers) handler!(first, second, third);
+    }
 }

@@ -19,7 +19,14 @@ public sealed partial class GameHost
     /// anything: inputs the backend does not gather itself (notes that reader threads queue) are taken here, so they
     /// too sound without waiting for the next frame.
     /// </summary>
-    public event Action? InputPumped;
+    public event Action? InputPumped
+    {
+        add => _inputPumped.Add(value);
+        remove => _inputPumped.Remove(value);
+    }
+
+    // The note readers of the keyboard subscribe as it is shown and hidden (at every pause): a list that changes in place.
+    private readonly Subscribers<Action> _inputPumped = new();
 
     /// <summary>
     /// Between frames: reads what the backend has gathered and hands each new key and note event on at once, then
@@ -30,7 +37,7 @@ public sealed partial class GameHost
     {
         _current = this;
         Backend.PollInput(Input);
-        InputPumped?.Invoke();
+        _inputPumped.Raise();
         if (!HandOnArrived()) return false;
         Mixer.Update();
         return true;

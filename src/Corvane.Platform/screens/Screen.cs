@@ -51,6 +51,8 @@ public sealed class Screen
     /// <summary>Makes the built tree live: registers every component, then activates them in tree order.</summary>
     internal void Activate()
     {
+        ActivationSnapshots.Reserve(World);
+        ActivationSnapshots.Reserve(Canvas);
         World.AttachTo(this, inWorld: true);
         Canvas.AttachTo(this, inWorld: false);
     }
@@ -64,7 +66,7 @@ public sealed class Screen
     public T? Find<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && c.Enabled && !c.IsDestroyed && !c.Widget.IsDestroyed && c.Widget.ActiveInHierarchy) return t;
+            if (ComponentType<T>.Of(c) is { } t && c.Enabled && !c.IsDestroyed && !c.Widget.IsDestroyed && c.Widget.ActiveInHierarchy) return t;
         return null;
     }
 
@@ -72,7 +74,7 @@ public sealed class Screen
     public IEnumerable<T> FindAll<T>() where T : class
     {
         foreach (var c in _components)
-            if (c is T t && !c.IsDestroyed) yield return t;
+            if (ComponentType<T>.Of(c) is { } t && !c.IsDestroyed) yield return t;
     }
 
     /// <summary>Finds a widget by path from the canvas root, else from the world root.</summary>

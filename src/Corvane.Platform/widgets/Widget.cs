@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Numerics;
 
 namespace Corvane.Platform;
@@ -69,29 +68,28 @@ public sealed partial class Widget
     internal void PropagateActivation(bool nowActive)
     {
         if (Screen == null) return;
-        // Over copies, as enabling and disabling may add or remove components and children; pooled copies, so showing
-        // and hiding a widget makes no garbage.
-        var components = Snapshot(_components, out var componentCount);
+        // Over copies, as enabling and disabling may add or remove components and children; copies kept from one
+        // walk to the next, so showing and hiding a widget makes no garbage.
+        var depth = ActivationSnapshots.Enter();
         try
         {
-            for (var i = 0; i < componentCount; i++) components[i].HierarchyActivationChanged(nowActive);
+            var componentCount = _components.Count;
+            var components = ActivationSnapshots.Copy(_components, depth);
+            try
+            {
+                for (var i = 0; i < componentCount; i++) components[i].HierarchyActivationChanged(nowActive);
+            }
+            finally { Array.Clear(components, 0, componentCount); }
+            var childCount = _children.Count;
+            var children = ActivationSnapshots.Copy(_children, depth);
+            try
+            {
+                for (var i = 0; i < childCount; i++)
+                    if (children[i]._activeSelf) children[i].PropagateActivation(nowActive);
+            }
+            finally { Array.Clear(children, 0, childCount); }
         }
-        finally { ArrayPool<Component>.Shared.Return(components, clearArray: true); }
-        var children = Snapshot(_children, out var childCount);
-        try
-        {
-            for (var i = 0; i < childCount; i++)
-                if (children[i]._activeSelf) children[i].PropagateActivation(nowActive);
-        }
-        finally { ArrayPool<Widget>.Shared.Return(children, clearArray: true); }
-    }
-
-    private static T[] Snapshot<T>(List<T> list, out int count)
-    {
-        count = list.Count;
-        var copy = ArrayPool<T>.Shared.Rent(Math.Max(1, count));
-        list.CopyTo(copy);
-        return copy;
+        finally { ActivationSnapshots.Leave(); }
     }
 
     // ---- Tree ----
@@ -206,7 +204,7 @@ public sealed partial class Widget
 
     public T? GetComponent<T>() where T : class
     {
-        foreach (var c in _components) if (c is T t) return t;
+        foreach (var c in _components) if (ComponentType<T>.Of(c) is { } t) return t;
         return null;
     }
 

@@ -1,4 +1,5 @@
 using Corvane.Keyboard;
+using Corvane.Platform;
 
 namespace Corvane.Game;
 
@@ -30,7 +31,7 @@ public sealed partial class GameManager
         if (!IsSlot(index)) return;
         _currentAnswer![index] = null;
         _run.Empty(index, choose: true);
-        OnSlotSwipe?.Invoke(index);
+        _onSlotSwipe.Raise(index);
     }
 
     /// <summary>A swiped slot: it is emptied and the next key fills the first empty slot.</summary>
@@ -39,7 +40,7 @@ public sealed partial class GameManager
         if (!IsSlot(index) || _currentAnswer![index] == null) return;
         _currentAnswer[index] = null;
         _run.Empty(index, choose: false);
-        OnSlotSwipe?.Invoke(index);
+        _onSlotSwipe.Raise(index);
     }
 
     private bool IsSlot(int index) => _currentAnswer != null && index >= 0 && index < _currentAnswer.Length;

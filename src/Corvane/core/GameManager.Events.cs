@@ -25,8 +25,19 @@ public sealed partial class GameManager
     /// <summary>Entering <see cref="GameState.Countdown"/>.</summary>
     public event Action? OnGameCountdown;
 
+    // The keyboard subscribes to these four as it is shown and hidden, at every pause and return to the game: lists
+    // that change in place.
+    private readonly Subscribers<Action<Question, int>> _onGameListenQuestion = new();
+    private readonly Subscribers<Action<Question, int>> _onGamePlayQuestion = new();
+    private readonly Subscribers<Action<Question, bool, bool>> _onGameCheckAnswer = new();
+    private readonly Subscribers<Action<int>> _onSlotSwipe = new();
+
     /// <summary>Entering <see cref="GameState.ListenQuestion"/>, with the question and the tempo.</summary>
-    public event Action<Question, int>? OnGameListenQuestion;
+    public event Action<Question, int>? OnGameListenQuestion
+    {
+        add => _onGameListenQuestion.Add(value);
+        remove => _onGameListenQuestion.Remove(value);
+    }
 
     /// <summary>The player asked to hear the question again.</summary>
     public event Action<Question, int>? OnGameHearQuestion;
@@ -35,10 +46,18 @@ public sealed partial class GameManager
     public event Action<Question, int>? OnGameHearPlayedNotes;
 
     /// <summary>Entering <see cref="GameState.PlayQuestion"/>, with the question and the tempo.</summary>
-    public event Action<Question, int>? OnGamePlayQuestion;
+    public event Action<Question, int>? OnGamePlayQuestion
+    {
+        add => _onGamePlayQuestion.Add(value);
+        remove => _onGamePlayQuestion.Remove(value);
+    }
 
     /// <summary>Entering <see cref="GameState.CheckAnswer"/> after the evaluation: question, right answer, new star.</summary>
-    public event Action<Question, bool, bool>? OnGameCheckAnswer;
+    public event Action<Question, bool, bool>? OnGameCheckAnswer
+    {
+        add => _onGameCheckAnswer.Add(value);
+        remove => _onGameCheckAnswer.Remove(value);
+    }
 
     /// <summary>Entering <see cref="GameState.GameMenu"/>.</summary>
     public event Action? OnGameMenu;
@@ -79,13 +98,25 @@ public sealed partial class GameManager
     public event Action<NoteController>? OnPlayNote;
 
     /// <summary>A slot was tapped or swiped empty.</summary>
-    public event Action<int>? OnSlotSwipe;
+    public event Action<int>? OnSlotSwipe
+    {
+        add => _onSlotSwipe.Add(value);
+        remove => _onSlotSwipe.Remove(value);
+    }
 
     /// <summary>The game mode changed.</summary>
     public event Action<GameMode>? OnGameModeChange;
 
     /// <summary>The notation changed.</summary>
-    public event Action? OnNotationChange;
+    public event Action? OnNotationChange
+    {
+        add => _onNotationChange.Add(value);
+        remove => _onNotationChange.Remove(value);
+    }
+
+    // The key switch follows the notation and is shown and hidden with the game area, at every pause; the picker's
+    // twelve keys follow it too.
+    private readonly Subscribers<Action> _onNotationChange = new(32);
 
     /// <summary>The tempo changed.</summary>
     public event Action? OnTempoChange;

@@ -1,3 +1,4 @@
+using Corvane.Platform;
 using Corvane.Storage;
 
 namespace Corvane.Game;
@@ -64,6 +65,6 @@ public sealed partial class GameManager
         if (notation == Notation) return;
         Notation = notation;
         StorageManager.SaveNotation(NotationTexts.ToStored(Notation));
-        OnNotationChange?.Invoke();
+        _onNotationChange.Raise();
     }
 }

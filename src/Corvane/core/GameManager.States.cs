@@ -29,10 +29,10 @@ public sealed partial class GameManager
                 OnGameCountdown?.Invoke();
                 break;
             case GameState.ListenQuestion:
-                OnGameListenQuestion?.Invoke(CurrentQuestion!, Tempo);
+                _onGameListenQuestion.Raise(CurrentQuestion!, Tempo);
                 break;
             case GameState.PlayQuestion:
-                OnGamePlayQuestion?.Invoke(CurrentQuestion!, Tempo);
+                _onGamePlayQuestion.Raise(CurrentQuestion!, Tempo);
                 break;
             case GameState.CheckAnswer:
                 EnterCheckAnswer();
@@ -66,7 +66,7 @@ public sealed partial class GameManager
     private void EnterCheckAnswer()
     {
         var right = EvaluateAnswer();
-        OnGameCheckAnswer?.Invoke(CurrentQuestion!, right, _run.NewStar);
+        _onGameCheckAnswer.Raise(CurrentQuestion!, right, _run.NewStar);
         // The entry action may have been left by a subscriber (for instance a pause); only the state that is
         // still current schedules what follows.
         if (_gameState != GameState.CheckAnswer) return;

@@ -53,7 +53,7 @@ public static class KeyTemplate
             ShadowSize = 0.18f,
             ShadowColor = new Color(0, 0, 0, 0.4f),
             BorderWidth = 0.035f,
-            BorderColor = new Color(1, 1, 1, note.displace == 1 ? 0.12f : 0.5f),
+            BorderColor = BorderFor(note),
         });
         var text = face.AddChild("Text").Centered(2f, 2f);
         text.AddComponent(new Text("", 0.87f, look.Text, FontKind.Bold) { MinFontSize = 0.2f });
@@ -66,4 +66,28 @@ public static class KeyTemplate
         key.AddComponent<NoteTouch>();
         return key;
     }
+
+    /// <summary>
+    /// Makes a key built by <see cref="Create"/> over for <paramref name="note"/>, as it was when new: no name, no
+    /// letter, square, its animator started again, taps on. False when the key lacks a part of the template.
+    /// </summary>
+    public static bool MakeOver(Widget key, Note note)
+    {
+        if (key.GetComponent<NoteController>() is not { } controller || key.GetComponent<Animator>() is not { } animator
+            || key.GetComponent<NoteTouch>() is not { } touch || key.Find(KeyAnimations.Face)?.GetComponent<Image>() is not { } face
+            || key.Find(KeyAnimations.FaceText)?.GetComponent<Text>() is not { } text || key.Find(KeyLetter) is not { } letter)
+            return false;
+        face.BorderColor = BorderFor(note);
+        text.Value = "";
+        if (letter.GetComponent<Text>() is { } caption) caption.Value = "";
+        letter.SetActive(false);
+        SetTallness(key, 1f);
+        controller.note = note;
+        controller.NoteState = NoteState.NoteActive;
+        animator.Restart();
+        touch.Enabled = true;
+        return true;
+    }
+
+    private static Color BorderFor(Note note) => new(1, 1, 1, note.displace == 1 ? 0.12f : 0.5f);
 }

@@ -29,8 +29,7 @@ public sealed partial class KeyboardUI
 
     internal static bool UseSharp(int mode, int modulation, int position)
     {
-        var key = string.Create(CultureInfo.InvariantCulture, $"{mode}_{modulation}");
-        if (!NotationTables.NotationRules.TryGetValue(key, out var rule)) return false;
+        var rule = NotationTables.Rule(mode, modulation);
         return rule == "#" || (rule == "?" && position == 11);
     }
 
@@ -86,36 +85,44 @@ public sealed partial class KeyboardUI
         var length = notation == Notation.Letters ? 1 : 2;
         var partners = notation == Notation.Letters ? NotationTables.LetterSwitchNotes : NotationTables.LatinSwitchNotes;
         var last = notes.Count - 1;
-        var active = new List<int>();
-        for (var k = 0; k < notes.Count; k++) if (level.ActiveNotes.Contains(k)) active.Add(k);
+        // Written out over a span rather than with a list and local functions: a key change or a return to the
+        // game names the keys again in play, where nothing may be allocated.
+        Span<int> active = stackalloc int[Math.Min(notes.Count, 64)];
+        var count = 0;
+        for (var k = 0; k < notes.Count && count < active.Length; k++) if (level.ActiveNotes.Contains(k)) active[count++] = k;
 
-        bool SameLetter(int a, int b) => Letter(notes[a].textToDisplay, length) == Letter(notes[b].textToDisplay, length);
-        string Partner(int k) => partners.TryGetValue(notes[k].textToDisplay, out var p) ? p : notes[k].textToDisplay;
-        void Switch(int k) => notes[k].textToDisplay = Partner(k);
-
-        int? previous = null;
-        foreach (var i in active)
+        var previous = -1;
+        for (var a = 0; a < count; a++)
         {
-            if (previous is { } p && SameLetter(i, p))
+            var i = active[a];
+            if (previous >= 0 && SameLetter(notes[i], notes[previous], length))
             {
-                if (i != last && Partner(i) != notes[i].textToDisplay) Switch(i);
-                else if (p != 0) Switch(p);
+                if (i != last && Partner(notes[i], partners) != notes[i].textToDisplay) Switch(notes[i], partners);
+                else if (previous != 0) Switch(notes[previous], partners);
             }
             previous = i;
         }
 
-        int? next = null;
-        for (var a = active.Count - 1; a >= 0; a--)
+        var next = -1;
+        for (var a = count - 1; a >= 0; a--)
         {
             var j = active[a];
-            if (j != last && next is { } n && SameLetter(j, n))
+            if (j != last && next >= 0 && SameLetter(notes[j], notes[next], length))
             {
-                if (j != 0 && Partner(j) != notes[j].textToDisplay) Switch(j);
-                else if (n != last) Switch(n);
+                if (j != 0 && Partner(notes[j], partners) != notes[j].textToDisplay) Switch(notes[j], partners);
+                else if (next != last) Switch(notes[next], partners);
             }
             next = j;
         }
     }
 
-    private static string Letter(string text, int length) => text.Length <= length ? text : text[..length];
+    private static bool SameLetter(Note a, Note b, int length) =>
+        Letter(a.textToDisplay, length).SequenceEqual(Letter(b.textToDisplay, length));
+
+    private static string Partner(Note note, IReadOnlyDictionary<string, string> partners) =>
+        partners.TryGetValue(note.textToDisplay, out var p) ? p : note.textToDisplay;
+
+    private static void Switch(Note note, IReadOnlyDictionary<string, string> partners) => note.textToDisplay = Partner(note, partners);
+
+    private static ReadOnlySpan<char> Letter(string text, int length) => text.Length <= length ? text : text.AsSpan(0, length);
 }

@@ -46,6 +46,12 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
     private readonly Widget?[] _keys = new Widget?[MaxKeys];
     private readonly Dictionary<KeyLook, AnimatorController> _controllers = new();
     private GameManager? _subscribedTo;
+    // The handlers, made once: the keyboard is shown and hidden at every pause, and a method named at each
+    // subscription would be a new delegate each time.
+    private Action<Question, int>? _onListen;
+    private Action<Question, int>? _onPlay;
+    private Action<Question, bool, bool>? _onCheck;
+    private Action<int>? _onSwipe;
     private (float Size, float Aspect, float SafeWidth, float SafeHeight) _laidOutFor;
     private bool _keyLettersShown;
 
@@ -69,10 +75,10 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         if (_subscribedTo != null) return;
         _subscribedTo = GameManager.Instance;
         if (_subscribedTo == null) return;
-        _subscribedTo.OnGameListenQuestion += ListenQuestion;
-        _subscribedTo.OnGamePlayQuestion += PlayQuestion;
-        _subscribedTo.OnGameCheckAnswer += CheckAnswer;
-        _subscribedTo.OnSlotSwipe += OnSlotSwipe;
+        _subscribedTo.OnGameListenQuestion += _onListen ??= ListenQuestion;
+        _subscribedTo.OnGamePlayQuestion += _onPlay ??= PlayQuestion;
+        _subscribedTo.OnGameCheckAnswer += _onCheck ??= CheckAnswer;
+        _subscribedTo.OnSlotSwipe += _onSwipe ??= OnSlotSwipe;
     }
 
     protected override void OnDisable() => Unsubscribe();
@@ -84,10 +90,10 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         if (_subscribedTo == null) return;
         if (!_subscribedTo.IsDestroyed)
         {
-            _subscribedTo.OnGameListenQuestion -= ListenQuestion;
-            _subscribedTo.OnGamePlayQuestion -= PlayQuestion;
-            _subscribedTo.OnGameCheckAnswer -= CheckAnswer;
-            _subscribedTo.OnSlotSwipe -= OnSlotSwipe;
+            _subscribedTo.OnGameListenQuestion -= _onListen;
+            _subscribedTo.OnGamePlayQuestion -= _onPlay;
+            _subscribedTo.OnGameCheckAnswer -= _onCheck;
+            _subscribedTo.OnSlotSwipe -= _onSwipe;
         }
         _subscribedTo = null;
     }
@@ -108,12 +114,15 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         _gapSize = (_width - 8 * NoteSize) * 0.0625f;
     }
 
-    /// <summary>Rebuilds the keys for the level, the current modulation and notation; while paused, keeps them.</summary>
+    /// <summary>
+    /// Rebuilds the keys for the level, the current modulation and notation; while paused, keeps them. A key whose
+    /// place already holds a key of the same look is made over rather than built anew, so going back to the game,
+    /// a key change or a notation change makes no widgets; it starts as a new key would.
+    /// </summary>
     public Keyboard GenerateKeyboard(Level level)
     {
         var game = GameManager.Instance;
         if (game?.State == GameState.Pause && _keyboard != null) return _keyboard;
-        DestroyKeyboard();
         SetSizes();
         _level = level;
         _keyboard = KeyboardsManager.GetKeyboard(level.Offset);
@@ -124,14 +133,14 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
         if (notes.Count > MaxKeys) Host.Log.Error($"A keyboard of {notes.Count} notes cannot be laid out; only {MaxKeys} are shown");
         var fontSize = _fontSizes[NotationKey(game?.Notation ?? Notation.Letters)] * FontUnit;
         var packId = PackNumber(level);
+        var count = Math.Min(notes.Count, MaxKeys);
+        DestroyKeysBeyond(count);
         Span<int> rowOrder = stackalloc int[2];
-        for (var i = 0; i < notes.Count && i < MaxKeys; i++)
+        for (var i = 0; i < count; i++)
         {
             var note = notes[i];
-            var look = KeyPalette.For(packId, note.displace);
-            var key = KeyTemplate.Create("Key" + i.ToString(CultureInfo.InvariantCulture), note, look, ControllerFor(look));
-            Widget.Add(key);
-            if (key.IsDestroyed) continue;
+            var key = KeyFor(i, note, KeyPalette.For(packId, note.displace));
+            if (key == null) continue;
             var controller = key.GetComponent<NoteController>()!;
             var animator = key.GetComponent<Animator>()!;
             var isNew = mode == GameMode.Arcade && KeyboardsManager.IsNewNote(level, note);
@@ -154,11 +163,51 @@ public sealed partial class KeyboardUI : Singleton<KeyboardUI>, IKeyboardView
             if (letter != null)
                 letter.Value = level.ActiveNotes.Contains(i) ? KeyCaption.Of(ComputerKeyboardInput.KeyForRowOrder(row, rowOrder[row])) : "";
             rowOrder[row]++;
-            _keys[i] = key;
         }
         LayOutKeys();
         ShowKeyLetters(StorageManager.GetKeyLetters());
         return _keyboard;
+    }
+
+    /// <summary>
+    /// The key at <paramref name="position"/> for <paramref name="note"/>: the one there made over when it has the
+    /// look, else a new one in its place. Null when the new key removed itself.
+    /// </summary>
+    private Widget? KeyFor(int position, Note note, KeyLook look)
+    {
+        var controller = ControllerFor(look);
+        if (KeyAt(position) is { } kept)
+        {
+            if (kept.GetComponent<Animator>()?.Controller == controller && KeyTemplate.MakeOver(kept, note)) return kept;
+            kept.Destroy();
+        }
+        var key = KeyTemplate.Create(KeyNames[position], note, look, controller);
+        Widget.Add(key);
+        _keys[position] = key.IsDestroyed ? null : key;
+        return _keys[position];
+    }
+
+    /// <summary>The key widgets' names, made once.</summary>
+    private static readonly string[] KeyNames = MakeKeyNames();
+
+    private static string[] MakeKeyNames()
+    {
+        var names = new string[MaxKeys];
+        for (var i = 0; i < MaxKeys; i++) names[i] = "Key" + i.ToString(CultureInfo.InvariantCulture);
+        return names;
+    }
+
+    /// <summary>Removes every child but the keys at the first <paramref name="count"/> places.</summary>
+    private void DestroyKeysBeyond(int count)
+    {
+        for (var c = Widget.Children.Count - 1; c >= 0; c--)
+        {
+            var child = Widget.Children[c];
+            var kept = false;
+            for (var i = 0; i < count && !kept; i++) kept = ReferenceEquals(_keys[i], child);
+            if (!kept) child.Destroy();
+        }
+        for (var i = count; i < MaxKeys; i++) _keys[i] = null;
     }
 
     /// <summary>

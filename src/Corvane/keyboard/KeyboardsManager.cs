@@ -27,7 +27,10 @@ public static class KeyboardsManager
 
     private static State Current => GameHost.Current.Service<State>();
 
-    /// <summary>The shared keyboard rebuilt for the current modulation and the level's offset.</summary>
+    /// <summary>
+    /// The shared keyboard rebuilt for the current modulation and the level's offset. Its notes are the same objects
+    /// from one rebuild to the next, filled anew, as the keys that show them are.
+    /// </summary>
     public static Keyboard GetKeyboard(int levelOffset)
     {
         var state = Current;
@@ -41,7 +44,7 @@ public static class KeyboardsManager
         for (var i = 0; i < defs.Count; i++)
         {
             if (!TrySource(levelOffset, i, defs.Count, out var src)) break;
-            var note = FromDefinition(defs[src], i, defs.Count);
+            var note = Fill(state.NoteAt(i), defs[src], i, defs.Count);
             note.index = baseIndex + i;
             keyboard.Add(note);
         }
@@ -70,10 +73,21 @@ public static class KeyboardsManager
     public static bool IsNewNote(Level? level, Note? note)
     {
         if (level?.Pack == null || note == null) return false;
-        var s = string.Create(CultureInfo.InvariantCulture, $"{level.Pack.Id}_{level.Index + 1}_{note.positionOnKeyboard}");
-        if (!NewNotes.Contains(s) || StorageManager.GetNewNoteUnlocked(s)) return false;
+        // Most keys of most levels introduce nothing: they are told apart without writing the entry's name.
+        var s = NewNoteEntry(level.Pack.Id, level.Index + 1, note.positionOnKeyboard);
+        if (s == null || StorageManager.GetNewNoteUnlocked(s)) return false;
         StorageManager.SetNewNoteUnlocked(s);
         return true;
+    }
+
+    /// <summary>The entry of <see cref="NewNotes"/> for a pack, a level number from 1 and a key, or null.</summary>
+    private static string? NewNoteEntry(string packId, int levelNumber, int position)
+    {
+        Span<char> name = stackalloc char[32];
+        if (!name.TryWrite(CultureInfo.InvariantCulture, $"{packId}_{levelNumber}_{position}", out var length)) return null;
+        for (var i = 0; i < NewNotes.Count; i++)
+            if (name[..length].SequenceEqual(NewNotes[i])) return NewNotes[i];
+        return null;
     }
 
     private static int IndexOfLetter(string key)
@@ -95,18 +109,25 @@ public static class KeyboardsManager
         return false;
     }
 
-    private static Note FromDefinition(NoteDefinition d, int position, int count) => new()
+    private static Note FromDefinition(NoteDefinition d, int position, int count) => Fill(new Note(), d, position, count);
+
+    /// <summary>Every field of <paramref name="note"/> as a new note made from the definition has it.</summary>
+    private static Note Fill(Note note, NoteDefinition d, int position, int count)
     {
-        positionOnKeyboard = position,
-        octave = position == count - 1,
-        displace = d.Disp,
-        letter = d.Let,
-        letterSharp = d.LetSharp,
-        latin = d.Lat,
-        latinSharp = d.LatSharp,
-        functional = d.Func,
-        name = d.Name,
-    };
+        note.index = 0;
+        note.positionOnKeyboard = position;
+        note.octave = position == count - 1;
+        note.displace = d.Disp;
+        note.letter = d.Let;
+        note.letterSharp = d.LetSharp;
+        note.latin = d.Lat;
+        note.latinSharp = d.LatSharp;
+        note.functional = d.Func;
+        note.name = d.Name;
+        note.textToDisplay = "";
+        note.isSharp = false;
+        return note;
+    }
 
     /// <summary>The definitions, read once, and the shared keyboard, per host.</summary>
     private sealed class State
@@ -116,5 +137,14 @@ public static class KeyboardsManager
         public KeyboardDefinitions Definitions => _definitions ??= KeyboardDefinitions.Load(GameHost.Current, DefinitionsAddress);
 
         public Keyboard Keyboard { get; } = new();
+
+        private readonly List<Note> _notes = new(KeyboardUI.MaxKeys);
+
+        /// <summary>The shared keyboard's note at a position, made the first time it is needed.</summary>
+        public Note NoteAt(int position)
+        {
+            while (_notes.Count <= position) _notes.Add(new Note());
+            return _notes[position];
+        }
     }
 }

@@ -26,6 +26,10 @@ internal static class NotationTables
         "Sol♭", "Fa♯", "Sol", "Sol", "La♭", "Sol♯", "La♯", "Si♭", "Si", "Do♭", "Si♯", "Do", "Do♯", "Re♭", "Re♯", "Mi♭",
         "Mi", "Fa♭", "Mi♯", "Fa", "Fa♯", "Sol♭", "Sol♯", "La♭");
 
+    /// <summary>The rule of a mode (1 to 4) and a modulation (0 to 11), or null outside the table.</summary>
+    public static string? Rule(int mode, int modulation) =>
+        mode is >= 1 and <= 4 && modulation is >= 0 and < 12 ? Rules[mode - 1][modulation] : null;
+
     private static Dictionary<string, string> BuildRules()
     {
         var rules = new Dictionary<string, string>(StringComparer.Ordinal);

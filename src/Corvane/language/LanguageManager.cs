@@ -21,7 +21,15 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     public string CurrentLanguage { get; set; } = LanguageChoice.Default;
 
     /// <summary>Raised when the player picks another language; translated widgets refresh.</summary>
-    public event Action? OnLanguageChanged;
+    public event Action? OnLanguageChanged
+    {
+        add => _onLanguageChanged.Add(value);
+        remove => _onLanguageChanged.Remove(value);
+    }
+
+    // Every translated widget subscribes as it is shown and hidden (the pause screen's at every pause): a list that
+    // changes in place, where an event field would copy its whole invocation list at each change.
+    private readonly Subscribers<Action> _onLanguageChanged = new(256);
 
     protected override void Awake() => LoadLanguage(ChooseLanguage());
 
@@ -41,7 +49,7 @@ public sealed class LanguageManager : Singleton<LanguageManager>
     {
         StorageManager.SaveLanguage(lang);
         LoadLanguage(lang);
-        OnLanguageChanged?.Invoke();
+        _onLanguageChanged.Raise();
     }
 
     /// <summary>Loads the language chosen now (after the stored one changed on a screen without a language manager).</summary>

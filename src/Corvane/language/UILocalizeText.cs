@@ -22,9 +22,9 @@ public sealed class UILocalizeText : Component
     /// <summary>The widget's text before its first translation.</summary>
     public string OriginalText { get; private set; } = "";
 
-    public UILocalizeText() { }
+    public UILocalizeText() => _onLanguageChanged = HandleLanguageChanged;
 
-    public UILocalizeText(string translationKey) => TranslationKey = translationKey;
+    public UILocalizeText(string translationKey) : this() => TranslationKey = translationKey;
 
     protected override void OnEnable() => Subscribe();
 
@@ -62,6 +62,9 @@ public sealed class UILocalizeText : Component
         TextToTranslate.FontSize = french ? _designedFontSize.Value - ReducingAmount : _designedFontSize.Value;
     }
 
+    // Made with the component: the widget subscribes each time it is shown, the first time in play (a pause).
+    private readonly Action _onLanguageChanged;
+
     private void HandleLanguageChanged()
     {
         ReduceFontIfFrench();
@@ -73,13 +76,13 @@ public sealed class UILocalizeText : Component
     {
         if (_subscribedTo != null) return;
         _subscribedTo = LanguageManager.Instance;
-        if (_subscribedTo != null) _subscribedTo.OnLanguageChanged += HandleLanguageChanged;
+        if (_subscribedTo != null) _subscribedTo.OnLanguageChanged += _onLanguageChanged;
     }
 
     private void Unsubscribe()
     {
         if (_subscribedTo == null) return;
-        _subscribedTo.OnLanguageChanged -= HandleLanguageChanged;
+        _subscribedTo.OnLanguageChanged -= _onLanguageChanged;
         _subscribedTo = null;
     }
 }

@@ -23,7 +23,15 @@ public sealed partial class LevelManager : Singleton<LevelManager>
     public bool Ready { get; private set; }
 
     /// <summary>Raised with the pack number after every successful pack load.</summary>
-    public event Action<int>? OnPackChanged;
+    public event Action<int>? OnPackChanged
+    {
+        add => _onPackChanged.Add(value);
+        remove => _onPackChanged.Remove(value);
+    }
+
+    // Coloured widgets subscribe as they are shown and hidden (the pause screen's, at every pause): a list that
+    // changes in place.
+    private readonly Subscribers<Action<int>> _onPackChanged = new(64);
 
     /// <summary>The pack whose levels are loaded; assigning loads it, and it stays current only if that worked.</summary>
     public Pack CurrentPack
@@ -83,7 +91,7 @@ public sealed partial class LevelManager : Singleton<LevelManager>
                 previous = level;
             }
         }
-        OnPackChanged?.Invoke(int.Parse(pack.Id, CultureInfo.InvariantCulture));
+        _onPackChanged.Raise(int.Parse(pack.Id, CultureInfo.InvariantCulture));
         Ready = true;
         return true;
     }

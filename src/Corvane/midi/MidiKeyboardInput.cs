@@ -24,15 +24,18 @@ public sealed class MidiKeyboardInput : Component
         _inbox.Clear();
     }
 
+    // Made once: the keys are shown and hidden at every pause.
+    private Action? _takeNotes;
+
     protected override void OnEnable()
     {
         _host = Host;
-        _host.InputPumped += TakeNotes;
+        _host.InputPumped += _takeNotes ??= TakeNotes;
     }
 
     protected override void OnDisable()
     {
-        if (_host != null) _host.InputPumped -= TakeNotes;
+        if (_host != null) _host.InputPumped -= _takeNotes;
         _host = null;
     }
 

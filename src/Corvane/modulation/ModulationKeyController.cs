@@ -31,12 +31,17 @@ public sealed class ModulationKeyController : Component, ITapReceiver
         _initialized = true;
     }
 
+    // Made with the component: the picker's keys are shown and hidden with it, the first time in play.
+    private readonly Action _drawKey;
+
+    public ModulationKeyController() => _drawKey = DrawKey;
+
     protected override void OnEnable()
     {
         _manager = ModulationManager.Instance;
         _game = GameManager.Instance;
-        if (_game != null) _game.OnNotationChange += DrawKey;
-        if (_manager != null) _manager.OnModulationChange += DrawKey;
+        if (_game != null) _game.OnNotationChange += _drawKey;
+        if (_manager != null) _manager.OnModulationChange += _drawKey;
         if (_initialized) DrawKey();
     }
 
@@ -46,8 +51,8 @@ public sealed class ModulationKeyController : Component, ITapReceiver
 
     private void Unsubscribe()
     {
-        if (_game is { IsDestroyed: false }) _game.OnNotationChange -= DrawKey;
-        if (_manager is { IsDestroyed: false }) _manager.OnModulationChange -= DrawKey;
+        if (_game is { IsDestroyed: false }) _game.OnNotationChange -= _drawKey;
+        if (_manager is { IsDestroyed: false }) _manager.OnModulationChange -= _drawKey;
         _game = null;
         _manager = null;
     }
@@ -68,11 +73,15 @@ public sealed class ModulationKeyController : Component, ITapReceiver
         var letters = ModulationNames.UseLetters(game?.Notation ?? Notation.Letters, LanguageManager.Instance?.CurrentLanguage);
         var name = ModulationNames.At(letters, row, p);
         var size = letters ? 50f : 34f;
-        foreach (var text in new[] { TextWhite, TextWithPackColor })
-        {
-            if (text == null) continue;
-            text.Value = name;
-            text.FontSize = size;
-        }
+        // Each text by itself, not over a new array of the two: the picker's keys are drawn at every key change.
+        Write(TextWhite, name, size);
+        Write(TextWithPackColor, name, size);
+    }
+
+    private static void Write(Text? text, string name, float size)
+    {
+        if (text == null) return;
+        text.Value = name;
+        text.FontSize = size;
     }
 }

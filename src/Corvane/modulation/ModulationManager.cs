@@ -42,7 +42,15 @@ public sealed class ModulationManager : Singleton<ModulationManager>
     public event Action<bool>? OnToggleModulationKeyboard;
 
     /// <summary>The modulation changed.</summary>
-    public event Action? OnModulationChange;
+    public event Action? OnModulationChange
+    {
+        add => _onModulationChange.Add(value);
+        remove => _onModulationChange.Remove(value);
+    }
+
+    // The key switch subscribes as it is shown and hidden with the game area, at every pause: a list that changes
+    // in place.
+    private readonly Subscribers<Action> _onModulationChange = new(32);
 
     /// <summary>The current modulation; assigning changes it.</summary>
     public int Modulation
@@ -120,7 +128,7 @@ public sealed class ModulationManager : Singleton<ModulationManager>
         _modulation = modulation;
         StorageManager.SetModulation(modulation);
         HideModulationKeyboard();
-        OnModulationChange?.Invoke();
+        _onModulationChange.Raise();
     }
 
     public void HideModulationKeyboard()

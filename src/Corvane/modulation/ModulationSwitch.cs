@@ -27,12 +27,16 @@ public sealed class ModulationSwitch : Component, ITapReceiver
 
     protected override void Start() => UpdateModulation();
 
+    // Made once: the switch is shown and hidden with the game area, at every pause.
+    private Action? _follow;
+
     protected override void OnEnable()
     {
         _manager = ModulationManager.Instance;
         _game = GameManager.Instance;
-        if (_manager != null) _manager.OnModulationChange += Follow;
-        if (_game != null) _game.OnNotationChange += Follow;
+        _follow ??= Follow;
+        if (_manager != null) _manager.OnModulationChange += _follow;
+        if (_game != null) _game.OnNotationChange += _follow;
         if (Stage != LifecycleStage.Enabled) UpdateModulation();
     }
 
@@ -42,8 +46,8 @@ public sealed class ModulationSwitch : Component, ITapReceiver
 
     private void Unsubscribe()
     {
-        if (_manager is { IsDestroyed: false }) _manager.OnModulationChange -= Follow;
-        if (_game is { IsDestroyed: false }) _game.OnNotationChange -= Follow;
+        if (_manager is { IsDestroyed: false }) _manager.OnModulationChange -= _follow;
+        if (_game is { IsDestroyed: false }) _game.OnNotationChange -= _follow;
         _manager = null;
         _game = null;
     }

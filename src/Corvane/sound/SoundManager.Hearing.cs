@@ -1,4 +1,3 @@
-using System.Collections;
 using Corvane.Game;
 using Corvane.Keyboard;
 using Corvane.Levels;
@@ -76,11 +75,25 @@ public sealed partial class SoundManager
     /// the question or of the answer sounds where the keys and the drone are. The rendering waits for the end of the
     /// frame, when the keyboard has been rebuilt for the new key by whoever follows the same event.
     /// </summary>
-    public void OnModulationChange() => StartTask(RenderInNewKey());
-
-    private IEnumerator RenderInNewKey()
+    public void OnModulationChange()
     {
-        yield return Wait.EndOfFrame;
+        _renderWaited = false;
+        StartTimeline(_renderInNewKey ??= new Timeline(this, StepRenderInNewKey));
+    }
+
+    // The rendering in the new key, made once: the player may change key many times in a run. Two changes in one
+    // frame render once.
+    private Timeline? _renderInNewKey;
+    private bool _renderWaited;
+
+    private void StepRenderInNewKey(Timeline render)
+    {
+        if (!_renderWaited)
+        {
+            _renderWaited = true;
+            render.EndOfFrame();
+            return;
+        }
         UpdateClips();
     }
 
@@ -90,6 +103,9 @@ public sealed partial class SoundManager
     // Playing the question, made once: it starts at every question and every replay. A replay asked for while the
     // last one still waits for its melody replaces it, so the melody plays once when it is ready.
     private Timeline? _hearing;
+
+    // The fade out of a pause, a return to the menu or a setting change, made once.
+    private Timeline? _fade;
     private bool _hearingWaitedForMixdown;
 
     /// <summary>Plays the rendered question at the configured volume as soon as it is rendered.</summary>
@@ -144,37 +160,41 @@ public sealed partial class SoundManager
     }
 
     /// <summary>The game paused: fade out.</summary>
-    public void OnGamePause() => StartTask(FadeSound());
+    public void OnGamePause() => FadeOut();
 
     /// <summary>A level opened (or a run ended): the buffers of the next run's renderings are made now.</summary>
     private void OnPlayground() => ReserveRenderings();
 
     /// <summary>Back to the level menu: fade out.</summary>
-    public void OnGameMenu() => StartTask(FadeSound());
+    public void OnGameMenu() => FadeOut();
 
     /// <summary>The tempo or the number of notes changed: fade out.</summary>
-    public void FadingSound() => StartTask(FadeSound());
+    public void FadingSound() => FadeOut();
 
     /// <summary>The game mode changed: every task of the component stops, then a fade out starts.</summary>
     public void OnGameModeChange(GameMode mode)
     {
         StopAllTasks();
-        StartTask(FadeSound());
+        FadeOut();
     }
 
     /// <summary>The application lost the focus: silence at once; the volume stays as it is.</summary>
     public void OnGameLostFocus() => _audioSource.Stop();
 
     /// <summary>
-    /// Lowers the volume by <see cref="FadeStep"/> once per frame; at silence it stops the source and restores the
-    /// configured volume.
+    /// Starts the fade out: the volume goes down by <see cref="FadeStep"/> once per frame; at silence the source stops
+    /// and the configured volume comes back. A fade asked for while one runs goes on from where that one is (they
+    /// no longer run side by side, each taking a step per frame).
     /// </summary>
-    public IEnumerator FadeSound()
+    private void FadeOut() => StartTimeline(_fade ??= new Timeline(this, StepFade));
+
+    private void StepFade(Timeline fade)
     {
-        while (_audioSource.Volume > 0f)
+        if (_audioSource.Volume > 0f)
         {
             _audioSource.Volume = Math.Max(_audioSource.Volume - FadeStep, 0f);
-            yield return Wait.EndOfFrame;
+            fade.EndOfFrame();
+            return;
         }
         _audioSource.Stop();
         _audioSource.Volume = _audioSourceVolume;

@@ -91,6 +91,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         _audioSourceVolume = _audioSource.Volume;
         // Made with the component, so the first question of a level makes it no more than the others do.
         _hearing = new Timeline(this, StepHearing);
+        _fade = new Timeline(this, StepFade);
         ComputeFadeDurations();
         SetActiveInstrument(ActiveInstrument);
     }

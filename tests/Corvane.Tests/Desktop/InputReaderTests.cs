@@ -51,6 +51,49 @@ public sealed class InputReaderTests
         { "once the queue speaks the state is not counted again", true, "B b+|B|b-|", "PointerDown PointerUp" },
     };
 
+    [Fact]
+    public void The_first_presses_read_and_handed_on_allocate_nothing()
+    {
+        // Readers made as the window opens; a level's first key presses (a chord of four, held and let go, and a
+        // click) are the first the reader and the input state ever store.
+        var raw = new FakeRaw(buttonQueue: true);
+        var reader = new InputReader(raw);
+        var input = new InputState();
+        var pressed = new List<Key>(16);
+        KeyboardKey[] chord = [KeyboardKey.Z, KeyboardKey.X, KeyboardKey.C, KeyboardKey.V];
+        // The fake's own queue, set and list given their room first: only the reader and the state are measured.
+        foreach (var key in chord)
+        {
+            raw.Pressed.Enqueue(key);
+            raw.Down.Add(key);
+            raw.ButtonEvents.Add(true);
+        }
+        raw.Pressed.Clear();
+        raw.Down.Clear();
+        raw.ButtonEvents.Clear();
+        // The keys' comparer is the process's, made by whatever first compared keys (the shortcut tables, at start).
+        _ = EqualityComparer<Key>.Default.Equals(Key.Z, Key.X);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var key in chord)
+        {
+            raw.Pressed.Enqueue(key);
+            raw.Down.Add(key);
+        }
+        raw.ButtonEvents.Add(true);
+        reader.Sample();
+        reader.Drain(input, pressed);
+        input.EndFrame();
+        raw.Down.Clear();
+        raw.ButtonEvents.Add(false);
+        reader.Sample();
+        reader.Drain(input, pressed);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal([Key.Z, Key.X, Key.C, Key.V], pressed);
+    }
+
     [Theory]
     [MemberData(nameof(Polls))]
     public void Polls_become_ordered_presses_and_releases(string _, bool buttonQueue, string polls, string expected)

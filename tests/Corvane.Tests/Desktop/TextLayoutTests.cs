@@ -110,6 +110,46 @@ public sealed class TextLayoutTests
     }
 
     [Fact]
+    public void Number_texts_first_drawn_in_play_allocate_nothing_and_a_destroyed_ones_layout_is_given_back()
+    {
+        // More number texts than a small table starts with (a pause screen's scores come after the header's).
+        Text[] Numbers() => Enumerable.Range(0, 40).Select(i =>
+        {
+            var t = new Text { FontSize = 30, MinFontSize = 12, AutoSize = true };
+            t.SetNumber(1000 + i, "#,0", null);
+            return t;
+        }).ToArray();
+        var warm = new TextLayoutCache(new Monospace());
+        foreach (var t in Numbers()) warm.Get(t, 1, 300, 60);
+        var cache = new TextLayoutCache(new Monospace());
+        var texts = Numbers();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts) cache.Get(t, 1, 300, 60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Texts of screens that are gone leave room for the next ones: the table stays as large as the live texts.
+        using var host = TestHosts.Create();
+        host.MakeCurrent();
+        foreach (var t in texts) t.DestroyNow();
+        for (var round = 0; round < 5; round++)
+        {
+            var next = Numbers();
+            foreach (var t in next) cache.Get(t, 1, 300, 60);
+            foreach (var t in next) t.DestroyNow();
+        }
+        Assert.InRange(cache.NumberTexts, 40, 64);
+        Assert.Equal(["1 039"], Lines(cache.Get(Numbered(1039), 1, 300, 60)));
+    }
+
+    private static Text Numbered(int n)
+    {
+        var t = new Text { FontSize = 30, MinFontSize = 12, AutoSize = true };
+        t.SetNumber(n, "#,0", new System.Globalization.NumberFormatInfo { NumberGroupSeparator = " " });
+        return t;
+    }
+
+    [Fact]
     public void The_same_text_in_the_same_box_is_laid_out_once()
     {
         var cache = new TextLayoutCache(new Monospace());

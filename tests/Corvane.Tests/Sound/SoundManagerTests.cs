@@ -171,7 +171,7 @@ public sealed class SoundManagerTests
         run.Sound.OnGamePause();
         run.Host.Advance(0.2f);
         run.Sound.FadingSound();
-        // The first fade to find silence stops and restores; the other then fades the restored volume out too.
+        // The second fade goes on from where the first is; at silence it stops the source and restores the volume.
         run.Until(() => !run.Sound.Source.IsPlaying && run.Sound.Source.Volume == 1f, 120);
         run.Host.Advance(2f);
         Assert.Equal(1f, run.Sound.Source.Volume);

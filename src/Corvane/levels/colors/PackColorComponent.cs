@@ -10,6 +10,10 @@ namespace Corvane.Levels;
 public abstract class PackColorComponent : Component
 {
     private LevelManager? _subscribedTo;
+    // Made with the component: a widget shown and hidden at every pause subscribes each time, the first time in play.
+    private readonly Action<int> _onPackChanged;
+
+    protected PackColorComponent() => _onPackChanged = OnPackChanged;
 
     /// <summary>The pack whose colours the widget shows, 1 to 4.</summary>
     protected int _packId = 1;
@@ -32,14 +36,14 @@ public abstract class PackColorComponent : Component
     {
         if (_subscribedTo != null) return;
         _subscribedTo = LevelManager.Instance;
-        if (_subscribedTo != null) _subscribedTo.OnPackChanged += OnPackChanged;
+        if (_subscribedTo != null) _subscribedTo.OnPackChanged += _onPackChanged;
     }
 
     /// <summary>Ends the subscription, if the level manager it was made with is still there.</summary>
     public void UnsubscribeEvents()
     {
         if (_subscribedTo == null) return;
-        if (!_subscribedTo.IsDestroyed) _subscribedTo.OnPackChanged -= OnPackChanged;
+        if (!_subscribedTo.IsDestroyed) _subscribedTo.OnPackChanged -= _onPackChanged;
         _subscribedTo = null;
     }
 

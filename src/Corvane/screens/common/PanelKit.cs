@@ -27,9 +27,15 @@ public static class PanelKit
     public static readonly Color AccentFallback = Palette.Accent;
 
     /// <summary>The translated name of a pack ("gameover:pack2" for pack "2") as the overlays show it.</summary>
-    public static string PackName(string packId) => LanguageManager.GetText("gameover:" + PackKeyPrefix + packId);
+    public static string PackName(string packId) => LanguageManager.GetText(PackNameKey(packId));
 
     private const string PackKeyPrefix = "pack";
+
+    // The keys of the four packs, written once: the pause screen names the pack at every pause.
+    private static readonly string[] PackNameKeys = { "gameover:pack1", "gameover:pack2", "gameover:pack3", "gameover:pack4" };
+
+    private static string PackNameKey(string packId) =>
+        packId is [>= '1' and <= '4'] ? PackNameKeys[packId[0] - '1'] : "gameover:" + PackKeyPrefix + packId;
 
     /// <summary>The pop-in of a card or row when it is shown: a short eased scale and fade.</summary>
     public static readonly AnimatorController PopIn = BuildPopIn();

@@ -79,8 +79,11 @@ public sealed partial class GameUI
     private void HideCountdown()
     {
         if (CountdownContainer == null) return;
-        foreach (var child in CountdownContainer.Children.ToArray())
-            if (child != _countdown) child.Destroy();
+        // From the end, without a copy of the list: a pause hides the countdown, and a widget off the screen leaves
+        // its parent at once.
+        var children = CountdownContainer.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count && children[i] != _countdown) children[i].Destroy();
         Show(_countdown, false);
     }
 }

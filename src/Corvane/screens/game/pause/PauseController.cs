@@ -31,8 +31,18 @@ public sealed class PauseController : Component
 
     public LanguageManager? T { get; private set; }
 
+    private const string ScorePattern = "#,0";
+
     private GameManager? _gameManager;
     private InstrumentEvents? _instrumentEvents;
+
+    // The number texts take their buffers as the screen starts, not at the first pause.
+    protected override void Start()
+    {
+        HighScoreValue?.SetNumber(0, ScorePattern, CultureInfo.InvariantCulture);
+        ScoreValue?.SetNumber(0, ScorePattern, CultureInfo.InvariantCulture);
+        LevelNumber?.SetNumber(0, null, CultureInfo.InvariantCulture);
+    }
 
     protected override void OnEnable()
     {
@@ -68,10 +78,11 @@ public sealed class PauseController : Component
         var game = _gameManager;
         if (game == null) return;
         PauseScreen?.SetActive(true);
-        if (HighScoreValue != null) HighScoreValue.Value = game.Highscore.ToString("#,0", game.Nfi);
-        if (ScoreValue != null) ScoreValue.Value = game.GameScore.ToString("#,0", game.Nfi);
+        // Numbers written into the texts' own buffers: a pause in play makes no strings.
+        HighScoreValue?.SetNumber(game.Highscore, ScorePattern, game.Nfi);
+        ScoreValue?.SetNumber(game.GameScore, ScorePattern, game.Nfi);
         if (PackName != null) PackName.Value = PanelKit.PackName(game.PackId);
-        if (LevelNumber != null) LevelNumber.Value = (game.LevelIndex + 1).ToString(CultureInfo.InvariantCulture);
+        LevelNumber?.SetNumber(game.LevelIndex + 1, null, CultureInfo.InvariantCulture);
         SyncFooterButtons();
     }
 
