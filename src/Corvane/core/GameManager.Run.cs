@@ -80,6 +80,8 @@ public sealed partial class GameManager
     /// </summary>
     public void Init(GameMode mode)
     {
+        // The score rules' table is made as the level opens, not by the first note count raised in play.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ScoreRules).TypeHandle);
         _run.Reset(mode);
         _currentAnswer = null;
         Hearing = false;

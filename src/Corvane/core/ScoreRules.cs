@@ -3,11 +3,8 @@ namespace Corvane.Game;
 /// <summary>The arithmetic of scoring a right arcade answer: speed ratio, speed bands and the score parts.</summary>
 public static class ScoreRules
 {
-    /// <summary>
-    /// Note counts whose reaching wins a star: constant data read in place, so the class has no static constructor
-    /// that would make an array the first time a note count is raised in play.
-    /// </summary>
-    public static ReadOnlySpan<int> StarNoteCounts => [4, 7, 10];
+    /// <summary>Note counts whose reaching wins a star.</summary>
+    public static readonly int[] StarNoteCounts = { 4, 7, 10 };
 
     /// <summary>The note count whose first right answer wins the legend star.</summary>
     public const int LegendNoteCount = 12;
@@ -60,5 +57,10 @@ public static class ScoreRules
     public static int ComboBonus(int combo) => (int)(MathF.Log(MathF.Sqrt(combo + 1)) * 100f);
 
     /// <summary>True when reaching this note count wins a star.</summary>
-    public static bool IsStarNoteCount(int slotsCount) => StarNoteCounts.Contains(slotsCount);
+    public static bool IsStarNoteCount(int slotsCount)
+    {
+        foreach (var count in StarNoteCounts)
+            if (count == slotsCount) return true;
+        return false;
+    }
 }
