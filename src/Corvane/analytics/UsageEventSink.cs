@@ -3,22 +3,30 @@ using Corvane.Platform;
 namespace Corvane.Analytics;
 
 /// <summary>
-/// Records usage events as JSON lines in the data folder (written by a background appender) and, when an endpoint
-/// is configured, posts each one in the background. Nothing here blocks a frame or fails the game.
+/// Records usage events as JSON lines in the data folder and, when an endpoint is configured, posts each one; both
+/// in the background, where the line is formatted. Nothing here blocks a frame, allocates on the game thread or
+/// fails the game.
 /// </summary>
 public sealed class UsageEventSink : IDisposable
 {
-    private readonly LineAppender? _file;
+    /// <summary>Room for the names of a session's events before the list grows.</summary>
+    private const int SentRoom = 256;
+
+    private readonly LineAppender? _writer;
     private readonly UsagePoster? _poster;
-    private readonly List<string> _sent = new();
+    private readonly List<string> _sent = new(SentRoom);
 
     public UsageEventSink(string dataFolder, string endpoint, DevLog log)
     {
         var path = Path.Combine(dataFolder, "usage-events.jsonl");
         // Appending to a pipe would wait for a reader that may never come.
-        if (Platform.Storage.RegularFile.IsSpecial(path)) log.Warn($"Usage events not recorded: {path} is not a regular file");
-        else _file = new LineAppender(path, log);
+        if (Platform.Storage.RegularFile.IsSpecial(path))
+        {
+            log.Warn($"Usage events not recorded: {path} is not a regular file");
+            path = null;
+        }
         if (!string.IsNullOrWhiteSpace(endpoint)) _poster = UsagePoster.For(endpoint, log);
+        if (path != null || _poster != null) _writer = new LineAppender(path, log, _poster is { } poster ? poster.Post : null);
     }
 
     /// <summary>Names of the events recorded so far, oldest first.</summary>
@@ -27,14 +35,12 @@ public sealed class UsageEventSink : IDisposable
     public void Send(string eventName, string key, string value, string applicationId)
     {
         _sent.Add(eventName);
-        var line = UsageEventLine.Format(DateTime.UtcNow, applicationId, eventName, key, value);
-        _file?.Append(line);
-        _poster?.Post(line);
+        _writer?.Append(new UsageEvent(DateTime.UtcNow, applicationId, eventName, key, value));
     }
 
     public void Dispose()
     {
-        _file?.Dispose();
+        _writer?.Dispose();
         _poster?.Dispose();
     }
 }

@@ -82,6 +82,8 @@ public sealed partial class GameManager
     {
         // The score rules' table is made as the level opens, not by the first note count raised in play.
         System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(ScoreRules).TypeHandle);
+        // So is the table of turn lengths, first read by the first question of a turn.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(Constants).TypeHandle);
         _run.Reset(mode);
         _currentAnswer = null;
         Hearing = false;

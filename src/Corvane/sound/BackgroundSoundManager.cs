@@ -36,7 +36,18 @@ public sealed partial class BackgroundSoundManager : Component
     private double[]? _leftAt;
 
     /// <summary>The drone loops by modulation (0 = C … 11 = B), set on the screen; the fallback loop plays without them.</summary>
-    public IReadOnlyList<AudioClip?>? Tonics { get; set; }
+    public IReadOnlyList<AudioClip?>? Tonics
+    {
+        get => _tonics;
+        set
+        {
+            _tonics = value;
+            // The times drones were left are kept from the moment there are drones, not made by a turn's first change of key.
+            if (value is ClipBatch batch && (_leftAt == null || _leftAt.Length < batch.Count)) Array.Fill(_leftAt = new double[batch.Count], -1);
+        }
+    }
+
+    private IReadOnlyList<AudioClip?>? _tonics;
 
     /// <summary>The source the drone plays on.</summary>
     internal AudioSource Source => _audioSourceBackground;

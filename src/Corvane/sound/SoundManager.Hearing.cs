@@ -162,8 +162,16 @@ public sealed partial class SoundManager
     /// <summary>The game paused: fade out.</summary>
     public void OnGamePause() => FadeOut();
 
-    /// <summary>A level opened (or a run ended): the buffers of the next run's renderings are made now.</summary>
-    private void OnPlayground() => ReserveRenderings();
+    /// <summary>
+    /// A level opened (or a run ended): the buffers of the next run's renderings are made now, and so is what the
+    /// press of Play would otherwise make: the worker that sums the melody and the level's trimmed notes.
+    /// </summary>
+    private void OnPlayground()
+    {
+        ReserveRenderings();
+        _turnPrepared = false;
+        PrepareTurn();
+    }
 
     /// <summary>Back to the level menu: fade out.</summary>
     public void OnGameMenu() => FadeOut();

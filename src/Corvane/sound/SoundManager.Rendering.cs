@@ -70,6 +70,31 @@ public sealed partial class SoundManager
         _renderings.Reserve(ClipRenderer.CombinedName, ReservedRenderings, (int)(seconds * frequency), channels, frequency);
     }
 
+    /// <summary>
+    /// Makes, before a turn starts, what its first question is rendered with: the worker summing melodies beside the
+    /// frame, room for the level's playable keys, and every key's sample trimmed at the run's tempo (the question
+    /// trims them again in place at another tempo). Samples still decoding are trimmed by the first question.
+    /// </summary>
+    private void PrepareTurn()
+    {
+        if (Host.Options.RenderMelodyInBackground) _mixdowns ??= new MixdownWorker();
+        var game = GameManager.Instance;
+        if (game?.CurrentLevel is not { } level || game.LevelKeyboard?.allNotes is not { } keyboard) return;
+        var keys = _keys;
+        // Room for every key of the keyboard, whichever of them the level plays.
+        keys.EnsureCapacity(keyboard.Count);
+        PlayableKeys.Fill(keys, level, keyboard);
+        if (_reducedClips.Length < keys.Count) _reducedClips = new AudioClip?[keys.Count];
+        _trimmed.EnsureCapacity(keys.Count);
+        if (BankLoading) return;
+        FinishMelody();
+        for (var j = 0; j < keys.Count; j++) TrimmedNote(BankSample(keys[j].index), game.Tempo);
+        _turnPrepared = true;
+    }
+
+    /// <summary>Whether the level's notes were trimmed for the next turn since it opened.</summary>
+    private bool _turnPrepared;
+
     /// <summary>The format of every shipped sample.</summary>
     private const int ShippedChannels = 1, ShippedFrequency = 44100;
 

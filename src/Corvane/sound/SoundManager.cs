@@ -174,13 +174,19 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     protected override void Update(float deltaTime)
     {
         AskForKeyboard();
+        // The level's keyboard or samples may come after the level opened: the next turn is prepared once they are in.
+        if (!_turnPrepared && !BankLoading && GameManager.Instance is { State: GameState.Playground }) PrepareTurn();
         if (!_bankArriving || _bank == null) return;
         _bank.Poll();
         if (!_bank.IsComplete) return;
         _bankArriving = false;
         for (var slot = 0; slot < _audioClips.Length; slot++)
             if (_audioClips[slot] == null && _bank.IsReady(slot)) _audioClips[slot] = _bank[slot];
-        if (GameManager.Instance is { State: GameState.Playground or GameState.GameMenu }) ReserveRenderings();
+        if (GameManager.Instance is { State: GameState.Playground or GameState.GameMenu })
+        {
+            ReserveRenderings();
+            PrepareTurn();
+        }
         if (_renderWaiting) UpdateClips();
     }
 

@@ -23,13 +23,25 @@ public sealed partial class GameUI
         _hearQuestionEnded = _onHearQuestionEnd.Raise;
         _hearPlayedNotesEnded = _onHearPlayedNotesEnd.Raise;
         _scoreCount = new Timeline(this, StepScoreCount);
+        _countdownRun = new Timeline(this, PlayCountdown);
     }
 
     // Subscribed from the moment the view is live, before any component's first frame: the game manager enters
     // its first state (the level menu) in its own start, and the view must already hear it.
     protected override void OnEnable() => Subscribe();
 
-    protected override void Start() => _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
+    protected override void Start()
+    {
+        _footerBackgroundAnimator = FooterBackground?.GetComponent<Animator>();
+        // The header's counts have their room and units from the level's opening, not from its first question.
+        NotesText?.ReserveNumber(HeaderNumberChars);
+        TempoText?.ReserveNumber(HeaderNumberChars);
+        _countTexts.Unit(Tr("game:notes"));
+        _countTexts.Unit(Tr("game:bpm"));
+    }
+
+    /// <summary>Room for a header count with its unit in any language ("12 notes", "800 bpm").</summary>
+    private const int HeaderNumberChars = 32;
 
     protected override void OnDisable() => Unsubscribe();
 
