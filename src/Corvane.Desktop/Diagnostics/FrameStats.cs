@@ -89,7 +89,8 @@ public sealed class FrameStats
 
     /// <summary>Records one frame: its length (between frame ends) and the seconds of it spent presenting.</summary>
     /// <param name="presentCpuSeconds">Of the present, the processor time the game thread spent in it.</param>
-    /// <remarks>The frame is recorded when the next one begins (or at the report), once what follows the picture is in.</remarks>
+    /// <remarks>The frame is recorded when the next one begins, once what follows the picture is in; the last frame,
+    /// which ends in the quit, is not.</remarks>
     public void EndFrame(double frameSeconds, double workSeconds, double presentSeconds = 0, double presentCpuSeconds = 0)
     {
         _frames++;
@@ -115,7 +116,9 @@ public sealed class FrameStats
 
     public string Report(string label)
     {
-        CloseFrame();
+        // The last frame is still open: what followed its picture is the quit (the window closing, --exit-after),
+        // not play, so it is left out.
+        _pending = false;
         using var process = Process.GetCurrentProcess();
         var w = new StringWriter();
         w.WriteLine($"frame statistics ({label}): {_count} frames measured after {WarmUpFrames} warm-up frames");

@@ -50,10 +50,12 @@ public class FrameStatsTests
             // A key press handled between draws, and a tool's press outside any measured work.
             if (i == WarmUp + 2) stats.Measure(() => { _kept = new byte[100]; return true; });
             if (i == WarmUp + 5) _kept = new byte[200];
-            // The last frame's: counted at the report, with no next frame to close it.
-            if (i == WarmUp + 9) stats.Measure(() => { _kept = new byte[300]; return false; });
+            // Unanswered reads weigh too.
+            if (i == WarmUp + 7) stats.Measure(() => { _kept = new byte[300]; return false; });
+            // The last frame ends in the quit (the window closing): left out, whatever it allocates.
+            if (i == WarmUp + 9) _kept = new byte[400];
         });
-        Assert.Equal((3, 10), AllocatingFrames(report));
+        Assert.Equal((3, 9), AllocatingFrames(report));
         Assert.Matches(@"AfterFrame\s+3 frames", report);
     }
 
