@@ -163,13 +163,28 @@ public sealed partial class SoundManager
     public void OnGamePause() => FadeOut();
 
     /// <summary>
-    /// A level opened (or a run ended): the buffers of the next run's renderings are made now, and so is what the
-    /// press of Play would otherwise make: the worker that sums the melody and the level's trimmed notes.
+    /// A level opened (or a run ended): the buffers of the next run's renderings are made in the next frame, and so is
+    /// what the press of Play would otherwise make: the worker that sums the melody and the level's trimmed notes.
+    /// Not in this frame, which is often the first the window shows: its picture should not wait for megabytes of
+    /// buffers.
     /// </summary>
     private void OnPlayground()
     {
-        ReserveRenderings();
         _turnPrepared = false;
+        _playgroundFrame = Host.Time.FrameCount;
+        _reserveAfterPlayground = true;
+    }
+
+    private bool _reserveAfterPlayground;
+    private long _playgroundFrame;
+
+    /// <summary>The frame after a level opened: its renderings' buffers and the next turn are made.</summary>
+    private void PrepareAfterPlayground()
+    {
+        if (!_reserveAfterPlayground || Host.Time.FrameCount <= _playgroundFrame) return;
+        _reserveAfterPlayground = false;
+        if (GameManager.Instance is not { State: GameState.Playground or GameState.GameMenu }) return;
+        ReserveRenderings();
         PrepareTurn();
     }
 

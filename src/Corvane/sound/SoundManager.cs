@@ -174,6 +174,7 @@ public sealed partial class SoundManager : Singleton<SoundManager>
     protected override void Update(float deltaTime)
     {
         AskForKeyboard();
+        PrepareAfterPlayground();
         // The level's keyboard or samples may come after the level opened: the next turn is prepared once they are in.
         if (!_turnPrepared && !BankLoading && GameManager.Instance is { State: GameState.Playground }) PrepareTurn();
         if (!_bankArriving || _bank == null) return;

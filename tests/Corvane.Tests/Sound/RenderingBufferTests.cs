@@ -38,6 +38,9 @@ public sealed class RenderingBufferTests
             using var run = new SoundRun();
             run.Game.PlayExercise(0);
             run.Game.UseKeyboard(TestMelodies.Keys());
+            // The level's first frame is drawn before its buffers are made; Play comes frames later.
+            run.Host.Frame();
+            run.Host.Frame();
             var active = run.Game.CurrentLevel!.ActiveNotes.ToArray();
             Assert.Equal(GameState.Playground, run.Game.State);
             // The notes trimmed at the run's first tempo, by a first question of two notes.
