@@ -76,16 +76,4 @@ public sealed class PauseAllocationTests
         }
         Assert.Equal(0, least);
     }
-
-    /// <summary>A sound device with no output: at the end of each frame the mixer plays one frame's worth of sound into a kept buffer.</summary>
-    private sealed class DrainingDevice(AudioMixer mixer) : IFrameStageMeter
-    {
-        private const int Rate = 44100;
-        private readonly float[] _block = new float[Rate / 60 * 2];
-
-        public void StageEnded(FrameStage stage)
-        {
-            if (stage == FrameStage.Finish) mixer.Render(_block, 2, Rate);
-        }
-    }
 }
