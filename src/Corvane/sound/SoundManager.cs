@@ -176,7 +176,8 @@ public sealed partial class SoundManager : Singleton<SoundManager>
         AskForKeyboard();
         PrepareAfterPlayground();
         // The level's keyboard or samples may come after the level opened: the next turn is prepared once they are in.
-        if (!_turnPrepared && !BankLoading && GameManager.Instance is { State: GameState.Playground }) PrepareTurn();
+        // Not in the frame the level opened: the frame after it prepares the turn once (above).
+        if (!_turnPrepared && !_reserveAfterPlayground && !BankLoading && GameManager.Instance is { State: GameState.Playground }) PrepareTurn();
         if (!_bankArriving || _bank == null) return;
         _bank.Poll();
         if (!_bank.IsComplete) return;
